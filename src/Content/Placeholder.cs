@@ -1,0 +1,1 @@
+namespace TruckGame.Content; internal static class Placeholder {}

@@ -1,0 +1,1 @@
+namespace TruckGame.Game; internal static class Placeholder {}
