@@ -1,0 +1,9 @@
+namespace TruckGame.Engine.Core;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
