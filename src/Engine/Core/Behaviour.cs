@@ -27,8 +27,9 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (IsDestroyed) return;
-            Runtime.OnBehaviourEnabledChanged(this);
+            // Not attached yet (a builder setting fields first): the flag is read when it is added.
+            if (IsDestroyed || !IsAttached) return;
+            Object.Runtime?.OnBehaviourEnabledChanged(this);
         }
     }
 
@@ -66,13 +67,12 @@ public abstract class Behaviour : Component
             dead.End();
             return dead;
         }
-        var s = Runtime.Sequences.Start(this, routine);
-        if (s.IsRunning)
-        {
-            sequences ??= new List<Sequence>(4);
-            sequences.RemoveAll(static q => !q.IsRunning);
-            sequences.Add(s);
-        }
+        // Known to the behaviour before its first step, so a first step that disables the behaviour ends it.
+        var s = new Sequence(this, routine);
+        sequences ??= new List<Sequence>(4);
+        sequences.RemoveAll(static q => !q.IsRunning);
+        sequences.Add(s);
+        Runtime.Sequences.Run(s);
         return s;
     }
 

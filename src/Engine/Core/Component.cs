@@ -31,6 +31,8 @@ public abstract class Component : EngineObject
 
     public GameRandom Random => Runtime.Random;
 
+    internal bool IsAttached => owner != null;
+
     internal void Attach(SceneObject o) => owner = o;
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();

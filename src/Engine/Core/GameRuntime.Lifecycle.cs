@@ -104,6 +104,7 @@ public sealed partial class GameRuntime
             var b = startQueue[i];
             b.StartQueued = false;
             if (b.IsDestroyed || b.Started) continue;
+            if (b.Object.DestroyPending) continue; // destroyed before its first frame: OnDestroy only
             if (!b.ActiveAndEnabledFlag) continue; // waits until it is enabled again
             b.Started = true;
             if ((b.Hooks & HookMask.Start) != 0) Call(b, "Start", static x => x.Start());

@@ -272,7 +272,13 @@ public sealed class Scenes
     {
         foreach (var s in loaded)
         {
-            for (int i = s.Roots.Count - 1; i >= 0; i--) runtime.DestroyImmediate(s.Roots[i]);
+            // Not a counted loop: an OnDestroy may make objects in the scene being unloaded, and they go too.
+            while (s.Roots.Count > 0)
+            {
+                var root = s.Roots[^1];
+                runtime.DestroyImmediate(root);
+                s.RemoveRoot(root);
+            }
             s.IsLoaded = false;
         }
         loaded.Clear();

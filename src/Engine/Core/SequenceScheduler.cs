@@ -15,11 +15,10 @@ internal sealed class SequenceScheduler
 
     public int Count => running.Count;
 
-    public Sequence Start(Behaviour owner, IEnumerator<Wait> routine)
+    /// <summary>Runs a new sequence up to its first wait; it stays pending when it waits.</summary>
+    public void Run(Sequence s)
     {
-        var s = new Sequence(owner, routine);
         if (Step(s)) running.Add(s);
-        return s;
     }
 
     public void ResumeAll()

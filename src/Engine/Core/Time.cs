@@ -54,7 +54,6 @@ public sealed class Time
     internal double SceneLoadGameTime { get; private set; }
 
     private double fixedAccumulator;
-    private bool started;
 
     /// <summary>Starts a frame of <paramref name="unscaledStep"/> seconds; returns the number of physics steps to run.</summary>
     internal int BeginFrame(float unscaledStep)
@@ -62,12 +61,8 @@ public sealed class Time
         if (!float.IsFinite(unscaledStep) || unscaledStep < 0f) unscaledStep = 0f;
         UnscaledDeltaTime = unscaledStep;
         frameDelta = unscaledStep * timeScale;
-        if (started)
-        {
-            RealTimeExact += unscaledStep;
-            GameTimeExact += frameDelta;
-        }
-        started = true;
+        RealTimeExact += unscaledStep;
+        GameTimeExact += frameDelta;
         fixedAccumulator += frameDelta;
         int steps = 0;
         double step = FixedDeltaTime;
