@@ -1,0 +1,15 @@
+namespace TruckGame.Engine.UI;
+
+/// <summary>Where a text sits inside its rectangle.</summary>
+public enum TextAlign
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}
