@@ -1,0 +1,316 @@
+using System.Globalization;
+using System.Text;
+using TruckGame.Engine.Input;
+
+namespace TruckGame.Engine.Hosting;
+
+/// <summary>
+/// Reads play scripts: one command a line, <c>#</c> starts a comment, strings in double quotes
+/// (<c>\"</c> and <c>\\</c> inside them). Every line is checked before anything runs.
+/// </summary>
+public static class PlayScriptParser
+{
+    public static PlayScript Parse(string text, string name)
+    {
+        var commands = new List<ScriptCommand>();
+        var errors = new List<string>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int lineNo = i + 1;
+            try
+            {
+                var tokens = Tokenize(lines[i]);
+                if (tokens.Count == 0) continue;
+                commands.Add(ParseCommand(lineNo, tokens) with { Source = lines[i].Trim() });
+            }
+            catch (FormatException e)
+            {
+                errors.Add($"line {lineNo}: {e.Message}");
+            }
+        }
+        if (errors.Count > 0) throw new PlayScriptException(errors);
+        return new PlayScript(name, commands);
+    }
+
+    public static List<ScriptToken> Tokenize(string line)
+    {
+        var tokens = new List<ScriptToken>();
+        int i = 0;
+        while (i < line.Length)
+        {
+            char c = line[i];
+            if (char.IsWhiteSpace(c)) { i++; continue; }
+            if (c == '#') break;
+            if (c == '"')
+            {
+                var sb = new StringBuilder();
+                i++;
+                bool closed = false;
+                while (i < line.Length)
+                {
+                    char d = line[i];
+                    if (d == '\\' && i + 1 < line.Length && (line[i + 1] == '"' || line[i + 1] == '\\'))
+                    {
+                        sb.Append(line[i + 1]);
+                        i += 2;
+                        continue;
+                    }
+                    if (d == '"') { closed = true; i++; break; }
+                    sb.Append(d);
+                    i++;
+                }
+                if (!closed) throw new FormatException("a string is not closed (missing \")");
+                tokens.Add(new ScriptToken(sb.ToString(), true));
+                continue;
+            }
+            int start = i;
+            while (i < line.Length && !char.IsWhiteSpace(line[i]) && line[i] != '"' && line[i] != '#') i++;
+            tokens.Add(new ScriptToken(line[start..i], false));
+        }
+        return tokens;
+    }
+
+    public static string OpText(ScriptOp op) => op switch
+    {
+        ScriptOp.Equal => "==",
+        ScriptOp.NotEqual => "!=",
+        ScriptOp.Less => "<",
+        ScriptOp.LessOrEqual => "<=",
+        ScriptOp.Greater => ">",
+        _ => ">=",
+    };
+
+    private static ScriptCommand ParseCommand(int line, List<ScriptToken> t)
+    {
+        var word = t[0].Quoted ? "" : t[0].Text;
+        switch (word)
+        {
+            case "wait":
+                Count(t, 2, "wait SECONDS");
+                return new ScriptCommand(line, ScriptCommandKind.Wait) { Numbers = new[] { Seconds(t[1]) } };
+            case "frames":
+                Count(t, 2, "frames N");
+                return new ScriptCommand(line, ScriptCommandKind.Frames) { Numbers = new[] { (double)NonNegativeInt(t[1]) } };
+            case "click":
+                Count(t, 2, "click \"TEXT\" or click @Name");
+                return Targeted(new ScriptCommand(line, ScriptCommandKind.Click), t[1]);
+            case "tap":
+                Count(t, 3, "tap X Y");
+                return new ScriptCommand(line, ScriptCommandKind.Tap) { Numbers = new[] { Number(t[1]), Number(t[2]) } };
+            case "key":
+                Count(t, 2, "key KEYNAME");
+                return new ScriptCommand(line, ScriptCommandKind.Key) { Key = KeyOf(t[1]) };
+            case "hold":
+                Count(t, 3, "hold KEYNAME SECONDS");
+                return new ScriptCommand(line, ScriptCommandKind.Hold) { Key = KeyOf(t[1]), Numbers = new[] { Seconds(t[2]) } };
+            case "drag":
+                Count(t, 6, "drag FROM_X FROM_Y TO_X TO_Y SECONDS");
+                return new ScriptCommand(line, ScriptCommandKind.Drag) { Numbers = new[] { Number(t[1]), Number(t[2]), Number(t[3]), Number(t[4]), Seconds(t[5]) } };
+            case "drive":
+                Count(t, 4, "drive THROTTLE STEER SECONDS");
+                return new ScriptCommand(line, ScriptCommandKind.Drive) { Numbers = new[] { Unit(t[1]), Unit(t[2]), Seconds(t[3]) } };
+            case "autopilot":
+                Count(t, 2, "autopilot on|off");
+                return t[1].Text switch
+                {
+                    "on" => new ScriptCommand(line, ScriptCommandKind.Autopilot) { Flag = true },
+                    "off" => new ScriptCommand(line, ScriptCommandKind.Autopilot) { Flag = false },
+                    _ => throw new FormatException($"autopilot takes on or off, not '{t[1].Text}'"),
+                };
+            case "wait-until":
+            {
+                if (t.Count < 3) throw new FormatException("usage: wait-until CONDITION SECONDS");
+                var cond = Condition(t.GetRange(1, t.Count - 2), forWait: true);
+                return new ScriptCommand(line, ScriptCommandKind.WaitUntil) { Condition = cond, Numbers = new[] { Seconds(t[^1]) } };
+            }
+            case "expect":
+                if (t.Count < 2) throw new FormatException("usage: expect CONDITION");
+                return new ScriptCommand(line, ScriptCommandKind.Expect) { Condition = Condition(t.GetRange(1, t.Count - 1), forWait: false) };
+            case "call":
+            {
+                if (t.Count is < 2 or > 3) throw new FormatException("usage: call TARGET [INT]");
+                FieldTarget(t[1]);
+                int? arg = t.Count == 3 ? Int(t[2]) : null;
+                return new ScriptCommand(line, ScriptCommandKind.Call) { Target = t[1].Text, IntArgument = arg };
+            }
+            case "set":
+            {
+                if (t.Count != 5 || t[1].Text != "saved" || t[1].Quoted) throw new FormatException("usage: set saved KEY int|float VALUE");
+                bool asFloat = t[3].Text switch
+                {
+                    "int" => false,
+                    "float" => true,
+                    _ => throw new FormatException($"set saved takes int or float, not '{t[3].Text}'"),
+                };
+                ScriptValue v;
+                if (asFloat)
+                {
+                    double d = Number(t[4]);
+                    v = new ScriptValue(ScriptValueKind.Float, 0, d, false, t[4].Text);
+                }
+                else
+                {
+                    int n = Int(t[4]);
+                    v = new ScriptValue(ScriptValueKind.Int, n, n, false, t[4].Text);
+                }
+                return new ScriptCommand(line, ScriptCommandKind.SetSaved) { Target = t[2].Text, AsFloat = asFloat, Value = v };
+            }
+            case "screenshot":
+                Count(t, 2, "screenshot FILE");
+                if (t[1].Text.Length == 0) throw new FormatException("screenshot needs a file name");
+                return new ScriptCommand(line, ScriptCommandKind.Screenshot) { Target = t[1].Text };
+            case "quit":
+                Count(t, 1, "quit");
+                return new ScriptCommand(line, ScriptCommandKind.Quit);
+            default:
+                throw new FormatException($"unknown command '{t[0].Text}'");
+        }
+    }
+
+    private static ScriptCondition Condition(List<ScriptToken> t, bool forWait)
+    {
+        string what = t[0].Quoted ? "" : t[0].Text;
+        switch (what)
+        {
+            case "scene":
+                Exactly(t, 2, "scene NAME|INDEX");
+                return new ScriptCondition(ScriptConditionKind.Scene, t[1].Text);
+            case "text":
+            case "no-text":
+                Exactly(t, 2, $"{what} \"TEXT\"");
+                if (!t[1].Quoted) throw new FormatException($"{what} takes a quoted text");
+                return new ScriptCondition(what == "text" ? ScriptConditionKind.Text : ScriptConditionKind.NoText, t[1].Text);
+            case "active":
+            case "inactive":
+                Exactly(t, 2, $"{what} @Name");
+                return new ScriptCondition(what == "active" ? ScriptConditionKind.Active : ScriptConditionKind.Inactive, ObjectName(t[1]));
+            case "log":
+            case "no-log":
+                Exactly(t, 2, $"{what} \"TEXT\"");
+                if (!t[1].Quoted) throw new FormatException($"{what} takes a quoted text");
+                return new ScriptCondition(what == "log" ? ScriptConditionKind.Log : ScriptConditionKind.NoLog, t[1].Text);
+            case "saved":
+            {
+                Exactly(t, 4, "saved KEY OP VALUE");
+                var op = Op(t[2]);
+                if (!ScriptValue.TryParse(t[3].Text, t[3].Quoted, out var v) || v.Kind is ScriptValueKind.Bool or ScriptValueKind.Null)
+                {
+                    throw new FormatException($"saved compares with an int, a float, a quoted string or absent, not '{t[3].Text}'");
+                }
+                if (v.Kind is ScriptValueKind.Absent or ScriptValueKind.String && op is not (ScriptOp.Equal or ScriptOp.NotEqual))
+                {
+                    throw new FormatException($"{v} can only be compared with == or !=");
+                }
+                return new ScriptCondition(ScriptConditionKind.Saved, t[1].Text, op, v);
+            }
+            case "field":
+            {
+                Exactly(t, 4, "field TARGET OP VALUE");
+                FieldTarget(t[1]);
+                var op = Op(t[2]);
+                if (!ScriptValue.TryParse(t[3].Text, t[3].Quoted, out var v) || v.Kind == ScriptValueKind.Absent)
+                {
+                    throw new FormatException($"field compares with an int, a float, true/false, null or a quoted string, not '{t[3].Text}'");
+                }
+                if (!v.IsNumber && op is not (ScriptOp.Equal or ScriptOp.NotEqual))
+                {
+                    throw new FormatException($"{v} can only be compared with == or !=");
+                }
+                return new ScriptCondition(ScriptConditionKind.Field, t[1].Text, op, v);
+            }
+            default:
+                throw new FormatException(forWait
+                    ? $"unknown condition '{t[0].Text}' (scene, text, active, inactive, saved, field, log)"
+                    : $"unknown check '{t[0].Text}' (text, no-text, saved, scene, log, no-log, active, inactive, field)");
+        }
+    }
+
+    private static ScriptCommand Targeted(ScriptCommand c, ScriptToken t)
+    {
+        if (t.Quoted) return c with { Target = t.Text };
+        if (t.Text.StartsWith('@') && t.Text.Length > 1) return c with { Target = t.Text[1..], TargetIsName = true };
+        throw new FormatException($"a target is a quoted text or @Name, not '{t.Text}'");
+    }
+
+    private static string ObjectName(ScriptToken t)
+    {
+        if (!t.Quoted && t.Text.StartsWith('@') && t.Text.Length > 1) return t.Text[1..];
+        throw new FormatException($"expected @Name, not '{t.Text}'");
+    }
+
+    private static void FieldTarget(ScriptToken t)
+    {
+        var s = t.Text;
+        if (t.Quoted) throw new FormatException("a field target is Class.Member or @Object:Class.Member, not a quoted text");
+        string member = s;
+        if (s.StartsWith('@'))
+        {
+            int colon = s.IndexOf(':');
+            if (colon <= 1) throw new FormatException($"'{s}' is not @Object:Class.Member");
+            member = s[(colon + 1)..];
+        }
+        var parts = member.Split('.');
+        if (parts.Length < 2 || parts.Any(p => p.Length == 0)) throw new FormatException($"'{s}' is not Class.Member");
+    }
+
+    private static ScriptOp Op(ScriptToken t) => t.Text switch
+    {
+        "==" => ScriptOp.Equal,
+        "!=" => ScriptOp.NotEqual,
+        "<" => ScriptOp.Less,
+        "<=" => ScriptOp.LessOrEqual,
+        ">" => ScriptOp.Greater,
+        ">=" => ScriptOp.GreaterOrEqual,
+        _ => throw new FormatException($"unknown comparison '{t.Text}' (== != < <= > >=)"),
+    };
+
+    private static Key KeyOf(ScriptToken t)
+    {
+        if (!t.Quoted && KeyNames.TryParse(t.Text, out var key)) return key;
+        throw new FormatException($"unknown key '{t.Text}'");
+    }
+
+    private static void Count(List<ScriptToken> t, int n, string usage)
+    {
+        if (t.Count != n) throw new FormatException($"usage: {usage}");
+    }
+
+    private static void Exactly(List<ScriptToken> t, int n, string usage)
+    {
+        if (t.Count != n) throw new FormatException($"usage: {usage}");
+    }
+
+    private static double Number(ScriptToken t)
+    {
+        if (!t.Quoted && double.TryParse(t.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d)) return d;
+        throw new FormatException($"'{t.Text}' is not a number");
+    }
+
+    private static double Seconds(ScriptToken t)
+    {
+        double d = Number(t);
+        if (d < 0) throw new FormatException($"seconds cannot be negative ({t.Text})");
+        return d;
+    }
+
+    private static double Unit(ScriptToken t)
+    {
+        double d = Number(t);
+        if (d is < -1 or > 1) throw new FormatException($"'{t.Text}' must be between -1 and 1");
+        return d;
+    }
+
+    private static int Int(ScriptToken t)
+    {
+        if (!t.Quoted && int.TryParse(t.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return n;
+        throw new FormatException($"'{t.Text}' is not a whole number");
+    }
+
+    private static int NonNegativeInt(ScriptToken t)
+    {
+        int n = Int(t);
+        if (n < 0) throw new FormatException($"'{t.Text}' cannot be negative");
+        return n;
+    }
+}

@@ -1,0 +1,20 @@
+namespace TruckGame.Engine.Hosting;
+
+public enum ScriptCommandKind
+{
+    Wait,
+    Frames,
+    Click,
+    Tap,
+    Key,
+    Hold,
+    Drag,
+    Drive,
+    Autopilot,
+    WaitUntil,
+    Expect,
+    Call,
+    SetSaved,
+    Screenshot,
+    Quit,
+}

@@ -1,0 +1,11 @@
+namespace TruckGame.Engine.Hosting;
+
+public enum ScriptValueKind
+{
+    Int,
+    Float,
+    Bool,
+    String,
+    Null,
+    Absent,
+}

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Input;
+using TruckGame.Engine.Rendering;
+using TruckGame.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace TruckGame.Engine.Hosting;
+
+/// <summary>
+/// The game in a real, resizable window: raylib for the window, drawing and input. The frame
+/// step comes from the real clock, capped at 0.1 s so a stall does not turn into a leap.
+/// </summary>
+public sealed class WindowHost : GameHost
+{
+    public const float MaxFrameStep = 0.1f;
+    private readonly Stopwatch clock = new();
+    private GameFont? font;
+    private UiRenderer? uiRenderer;
+    private bool open;
+    private double lastFrame;
+    private int appliedFrameRate = int.MinValue;
+    private string? screenshotPath;
+
+    public WindowHost(HostOptions options) : base(options)
+    {
+    }
+
+    public override bool IsHeadless => false;
+
+    public override Vector2 ScreenSize => open ? new Vector2(GetScreenWidth(), GetScreenHeight()) : new Vector2(Options.Width, Options.Height);
+
+    /// <summary>Why a window cannot open here, or null. Raylib ends the process when it cannot open one, so look first.</summary>
+    public static string? CheckDisplay()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            {
+                return "No display found (DISPLAY is not set): run with --headless, or under xvfb-run.";
+            }
+        }
+        return null;
+    }
+
+    public override bool RequestScreenshot(string path, out string note)
+    {
+        screenshotPath = Path.GetFullPath(path);
+        LastScreenshotError = null;
+        note = "";
+        return true;
+    }
+
+    /// <summary>True while a requested screenshot waits for its frame.</summary>
+    public bool ScreenshotPending => screenshotPath != null;
+
+    protected override string? OpenPlatform()
+    {
+        var problem = CheckDisplay();
+        if (problem != null) return problem;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(320, Options.Width), Math.Max(240, Options.Height), Options.Title);
+        if (!IsWindowReady()) return "The game window could not be opened.";
+        open = true;
+        // Escape belongs to the game (pause, back), not to raylib.
+        SetExitKey(KeyboardKey.Null);
+        if (Options.Fullscreen) ToggleBorderlessWindowed();
+        try
+        {
+            font = GameFont.Load();
+        }
+        catch (MissingContentException e)
+        {
+            CloseWindow();
+            open = false;
+            return e.Message;
+        }
+        uiRenderer = new UiRenderer(font);
+        clock.Start();
+        lastFrame = clock.Elapsed.TotalSeconds;
+        return null;
+    }
+
+    protected override IInputSource CreateInputSource() => new RaylibInputSource();
+
+    protected override bool PlatformWantsClose => open && WindowShouldClose();
+
+    protected override void BeforeFrame()
+    {
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        int fps = Runtime.Time.TargetFrameRate;
+        if (fps != appliedFrameRate)
+        {
+            SetTargetFPS(Math.Max(0, fps));
+            appliedFrameRate = fps;
+        }
+    }
+
+    protected override float NextFrameStep()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        float step = (float)Math.Min(now - lastFrame, MaxFrameStep);
+        lastFrame = now;
+        // The very first frame has no previous one; give it a normal step.
+        return FramesRun == 0 ? Time.DefaultFixedDeltaTime : step;
+    }
+
+    protected override void Present()
+    {
+        BeginDrawing();
+        ClearBackground(new Raylib_cs.Color(24, 28, 32, 255));
+        uiRenderer?.Draw(UiSystem.For(Runtime));
+        if (screenshotPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            LastScreenshotError = SaveScreen(screenshotPath);
+            screenshotPath = null;
+        }
+        EndDrawing();
+    }
+
+    private static string? SaveScreen(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot create the folder for {path}: {e.Message}";
+        }
+        var img = LoadImageFromScreen();
+        bool ok = ExportImage(img, path);
+        UnloadImage(img);
+        if (ok) Log.Info($"Screenshot saved: {path}");
+        return ok ? null : $"could not write {path}";
+    }
+
+    protected override void ClosePlatform()
+    {
+        if (!open) return;
+        font?.Dispose();
+        font = null;
+        CloseWindow();
+        open = false;
+    }
+}
