@@ -1,1 +1,4 @@
-System.Console.WriteLine("bench");
+using BenchmarkDotNet.Running;
+
+// dotnet run -c Release --project bench/TruckGame.Bench -- --filter '*'
+BenchmarkSwitcher.FromAssembly(typeof(TruckGame.Bench.FrameLoopBenchmarks).Assembly).Run(args);

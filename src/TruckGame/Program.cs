@@ -1,1 +1,3 @@
-System.Console.WriteLine("hi");
+using TruckGame;
+
+return GameLauncher.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,17 @@
+using TruckGame.Content.Dev;
+using TruckGame.Content.Scenes;
+using TruckGame.Engine.Core;
+
+namespace TruckGame.Content;
+
+/// <summary>Every scene of the game under its fixed build index, plus the developer scenes by name.</summary>
+public static class GameCatalogue
+{
+    public static SceneCatalogue Create()
+    {
+        var c = new SceneCatalogue();
+        c.Add(SceneIndex.Menu, "menu", TitleScene.Build);
+        c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
+        return c;
+    }
+}

@@ -1,1 +1,0 @@
-namespace TruckGame.Content; internal static class Placeholder {}

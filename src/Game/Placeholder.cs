@@ -1,1 +1,0 @@
-namespace TruckGame.Game; internal static class Placeholder {}

@@ -1,0 +1,68 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace TruckGame;
+
+/// <summary>The game's command-line options, their checks and the help text.</summary>
+internal sealed class GameCommandLine
+{
+    public readonly Option<bool> Headless = new("--headless") { Description = "Run without a window (fixed 1/60 s step, as fast as possible)." };
+    public readonly Option<string> Scene = new("--scene") { Description = "First scene, by build index or name.", DefaultValueFactory = _ => "0", HelpName = "NAME|INDEX" };
+    public readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for settings and the log, instead of the per-user data folder.", HelpName = "DIR" };
+    public readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random numbers; the same seed and input repeat a run exactly.", HelpName = "N" };
+    public readonly Option<long> Frames = new("--frames") { Description = "Quit after N frames.", DefaultValueFactory = _ => -1, HelpName = "N" };
+    public readonly Option<string?> Script = new("--script") { Description = "Play a script of commands (see README).", HelpName = "FILE" };
+    public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280, HelpName = "W" };
+    public readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720, HelpName = "H" };
+    public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
+    public readonly Option<int> Bench = new("--bench") { Description = "Benchmark: 120 warm-up frames, then N uncapped frames; prints one JSON line.", HelpName = "N" };
+
+    public GameCommandLine()
+    {
+        Root = new RootCommand("Taiga Truck: a six-wheel off-road truck, heavy cargo and the taiga's worst roads.")
+        {
+            Headless, Scene, DataDir, Seed, Frames, Script, Width, Height, Fullscreen, Bench,
+        };
+        Frames.Validators.Add(r => AtLeast(r, Frames, 0, "--frames", allowUnset: -1));
+        Width.Validators.Add(r => Between(r, Width, 320, 16384, "--width"));
+        Height.Validators.Add(r => Between(r, Height, 240, 16384, "--height"));
+        Bench.Validators.Add(r => AtLeast(r, Bench, 1, "--bench"));
+        Scene.Validators.Add(r =>
+        {
+            TryValue<string>(r, out var v);
+            if (string.IsNullOrWhiteSpace(v)) r.AddError("--scene needs a scene name or build index.");
+        });
+    }
+
+    public RootCommand Root { get; }
+
+    // Validators also run for a value that did not convert; the parser reports that one itself.
+    private static bool TryValue<T>(OptionResult r, out T value)
+    {
+        try
+        {
+            value = r.GetValueOrDefault<T>();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            value = default!;
+            return false;
+        }
+    }
+
+    private static void AtLeast<T>(OptionResult r, Option<T> o, long min, string name, long? allowUnset = null) where T : IConvertible
+    {
+        if (!TryValue<T>(r, out var raw)) return;
+        long v = Convert.ToInt64(raw, CultureInfo.InvariantCulture);
+        if (allowUnset.HasValue && v == allowUnset.Value && r.Implicit) return;
+        if (v < min) r.AddError($"{name} must be {min} or more (got {v.ToString(CultureInfo.InvariantCulture)}).");
+    }
+
+    private static void Between(OptionResult r, Option<int> o, int min, int max, string name)
+    {
+        if (!TryValue<int>(r, out int v)) return;
+        if (v < min || v > max) r.AddError($"{name} must be between {min} and {max} (got {v.ToString(CultureInfo.InvariantCulture)}).");
+    }
+}

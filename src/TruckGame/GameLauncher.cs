@@ -1,0 +1,59 @@
+using System.CommandLine;
+using TruckGame.Content;
+using TruckGame.Engine.Hosting;
+
+namespace TruckGame;
+
+/// <summary>Reads the command line, picks the window or the headless host, and runs the game.</summary>
+public static class GameLauncher
+{
+    /// <summary>Exit codes: 0 fine, 1 a play-script expectation failed, 2 bad options, a bad script or no display.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var cli = new GameCommandLine();
+        var parse = cli.Root.Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            error.WriteLine($"{parse.Errors[0].Message} Run with --help for the options.");
+            return 2;
+        }
+        // The root command has no action of its own, so an action here is --help or --version.
+        if (parse.Action is not null)
+        {
+            return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        }
+
+        PlayScript? script = null;
+        var scriptPath = parse.GetValue(cli.Script);
+        if (scriptPath != null)
+        {
+            try
+            {
+                script = PlayScript.Load(scriptPath);
+            }
+            catch (PlayScriptException e)
+            {
+                foreach (var line in e.Errors) error.WriteLine($"{scriptPath}: {line}");
+                return 2;
+            }
+        }
+
+        bool headless = parse.GetValue(cli.Headless);
+        var options = new HostOptions
+        {
+            Catalogue = GameCatalogue.Create(),
+            StartScene = parse.GetValue(cli.Scene) ?? "0",
+            DataDir = parse.GetValue(cli.DataDir),
+            Seed = parse.GetValue(cli.Seed),
+            MaxFrames = parse.GetValue(cli.Frames),
+            Script = script,
+            Width = parse.GetValue(cli.Width),
+            Height = parse.GetValue(cli.Height),
+            Fullscreen = parse.GetValue(cli.Fullscreen),
+            BenchFrames = parse.GetValue(cli.Bench),
+            Output = output,
+        };
+        using GameHost host = headless ? new HeadlessHost(options) : new WindowHost(options);
+        return host.Run();
+    }
+}

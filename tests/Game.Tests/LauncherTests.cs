@@ -1,0 +1,126 @@
+namespace TruckGame.Game.Tests;
+
+/// <summary>The executable's command line and the title screen, run headless end to end.</summary>
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "truck-launch-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+    }
+
+    private (int Exit, string Out, string Err) Launch(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int exit = GameLauncher.Run(args, output, error);
+        return (exit, output.ToString(), error.ToString());
+    }
+
+    private string Script(string text)
+    {
+        Directory.CreateDirectory(dataDir);
+        var path = Path.Combine(dataDir, "test.play");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Theory]
+    [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames=abc", "abc")]
+    [InlineData("--width=10", "--width must be between 320 and 16384")]
+    [InlineData("--bench=0", "--bench must be 1 or more")]
+    [InlineData("--seed=x", "x")]
+    public void A_bad_option_prints_one_line_and_exits_two(string arg, string mentioned)
+    {
+        var (exit, _, err) = Launch("--headless", arg);
+        Assert.Equal(2, exit);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(mentioned, lines[0]);
+    }
+
+    [Fact]
+    public void Help_lists_the_options()
+    {
+        var (exit, output, _) = Launch("--help");
+        Assert.Equal(0, exit);
+        foreach (var o in new[] { "--headless", "--scene", "--data-dir", "--seed", "--frames", "--script", "--width", "--height", "--fullscreen", "--bench" })
+        {
+            Assert.Contains(o, output);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_start_scene_exits_two()
+    {
+        var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--scene", "Atlantis");
+        Assert.Equal(2, exit);
+        Assert.Contains("Unknown start scene 'Atlantis'", output);
+    }
+
+    [Fact]
+    public void The_title_screen_shows_both_languages_and_quits_from_its_button()
+    {
+        var script = Script("""
+            expect scene menu
+            expect text "TAIGA TRUCK"
+            expect text "ТАЁЖНЫЙ ГРУЗОВИК"
+            expect text "Шесть колёс, тяжёлый груз и дороги, по которым больше никто не ездит."
+            click "QUIT / ВЫХОД"
+            expect log "Quit from the title screen."
+            """);
+        var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--script", script);
+        Assert.True(exit == 0, output);
+        Assert.True(File.Exists(Path.Combine(dataDir, "log.txt")));
+    }
+
+    [Fact]
+    public void Escape_quits_the_title_screen()
+    {
+        var script = Script("key Escape\nwait 5\nexpect text \"never reached\"");
+        var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--script", script);
+        Assert.True(exit == 0, output);
+    }
+
+    [Fact]
+    public void A_refused_script_exits_two_naming_the_line()
+    {
+        var script = Script("wait 1\nfly away");
+        var (exit, _, err) = Launch("--headless", "--data-dir", dataDir, "--script", script);
+        Assert.Equal(2, exit);
+        Assert.Contains("line 2: unknown command 'fly'", err);
+    }
+
+    [Fact]
+    public void Frames_limit_and_benchmark_line()
+    {
+        var (exit, _, _) = Launch("--headless", "--data-dir", dataDir, "--frames", "30");
+        Assert.Equal(0, exit);
+        var (bexit, output, _) = Launch("--headless", "--data-dir", dataDir, "--bench", "30");
+        Assert.Equal(0, bexit);
+        var last = output.Trim().Split('\n')[^1];
+        using var json = System.Text.Json.JsonDocument.Parse(last);
+        Assert.Equal("menu", json.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.True(json.RootElement.TryGetProperty("median_ms", out _));
+        Assert.True(json.RootElement.TryGetProperty("alloc_bytes_per_frame", out _));
+        Assert.True(json.RootElement.TryGetProperty("gc0", out _));
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_is_set_aside_and_the_game_goes_on()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "settings.json"), "{ \"version\": 1, \"values\": { \"Moneyall\": ");
+        var script = Script("expect saved Moneyall == absent\nset saved Moneyall int 5\nquit");
+        var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--script", script);
+        Assert.True(exit == 0, output);
+        Assert.Single(Directory.GetFiles(dataDir, "settings.json.damaged-*"));
+        var log = File.ReadAllText(Path.Combine(dataDir, "log.txt"));
+        Assert.Contains("settings.json", log);
+        Assert.Contains("[error]", log);
+    }
+}
