@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Text.RegularExpressions;
 using TruckGame.Content;
 using TruckGame.Engine.Hosting;
 
@@ -14,7 +15,7 @@ public static class GameLauncher
         var parse = cli.Root.Parse(args);
         if (parse.Errors.Count > 0)
         {
-            error.WriteLine($"{parse.Errors[0].Message} Run with --help for the options.");
+            error.WriteLine($"{Friendly(parse.Errors[0].Message)} Run with --help for the options.");
             return 2;
         }
         // The root command has no action of its own, so an action here is --help or --version.
@@ -55,5 +56,21 @@ public static class GameLauncher
         };
         using GameHost host = headless ? new HeadlessHost(options) : new WindowHost(options);
         return host.Run();
+    }
+
+    private static readonly Regex TypeError = new(@"^Cannot parse argument '(?<v>.*)' for option '(?<o>[^']+)' as expected type '(?<t>[^']+)'\.$");
+
+    /// <summary>Says what a number option wants instead of naming a .NET type.</summary>
+    internal static string Friendly(string message)
+    {
+        var m = TypeError.Match(message);
+        if (!m.Success) return message;
+        string want = m.Groups["t"].Value switch
+        {
+            "System.Int32" or "System.Int64" => "a whole number",
+            "System.Single" or "System.Double" => "a number",
+            _ => "a value of the right kind",
+        };
+        return $"{m.Groups["o"].Value}: '{m.Groups["v"].Value}' is not {want}.";
     }
 }

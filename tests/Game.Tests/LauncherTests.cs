@@ -29,10 +29,10 @@ public sealed class LauncherTests : IDisposable
     [Theory]
     [InlineData("--no-such-option", "--no-such-option")]
     [InlineData("--frames", "--frames")]
-    [InlineData("--frames=abc", "abc")]
+    [InlineData("--frames=abc", "--frames: 'abc' is not a whole number")]
     [InlineData("--width=10", "--width must be between 320 and 16384")]
     [InlineData("--bench=0", "--bench must be 1 or more")]
-    [InlineData("--seed=x", "x")]
+    [InlineData("--seed=x", "--seed: 'x' is not a whole number")]
     public void A_bad_option_prints_one_line_and_exits_two(string arg, string mentioned)
     {
         var (exit, _, err) = Launch("--headless", arg);

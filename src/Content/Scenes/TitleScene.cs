@@ -26,7 +26,7 @@ public static class TitleScene
         var title = canvas.AddComponent<TitleScreen>();
         var center = new Vector2(0.5f, 0.5f);
         UiBuilder.Panel(canvas, "Backdrop", center, Vector2.Zero, new Vector2(1920, 1080), Sky);
-        UiBuilder.Panel(canvas, "ForestBand", new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(1920, 320), Band);
+        UiBuilder.Panel(canvas, "ForestBand", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(1920, 240), Band);
         UiBuilder.Panel(canvas, "RoadStripe", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1920, 24), Amber.WithAlpha(0.85f));
         UiBuilder.Text(canvas, "Title", TitleText, 150, center, new Vector2(0, 250), new Vector2(1800, 180), Amber);
         UiBuilder.Text(canvas, "TitleRu", TitleTextRu, 72, center, new Vector2(0, 120), new Vector2(1800, 100), Snow);

@@ -11,7 +11,7 @@ namespace TruckGame.Engine.Rendering;
 internal sealed class GameFont : IDisposable
 {
     public const string RelativePath = "fonts/DejaVuSans.ttf";
-    public const int AtlasSize = 64;
+    public const int AtlasSize = 96;
 
     private GameFont(Font font) => Font = font;
 
@@ -23,7 +23,11 @@ internal sealed class GameFont : IDisposable
         var path = ContentFolder.Require(RelativePath);
         var codepoints = Codepoints();
         var font = LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Mipmaps keep small texts (a 1280×720 window) from shimmering when the big atlas is scaled down.
+        var texture = font.Texture;
+        GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new GameFont(font);
     }
 
