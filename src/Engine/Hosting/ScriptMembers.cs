@@ -19,20 +19,20 @@ internal static class ScriptMembers
     public static Resolved? Resolve(GameRuntime runtime, string target, out string problem)
     {
         problem = "";
-        string spec = target;
+        string path = target;
         object? instance = null;
         if (target.StartsWith('@'))
         {
             int colon = target.IndexOf(':');
             string objName = target[1..colon];
-            spec = target[(colon + 1)..];
+            path = target[(colon + 1)..];
             var obj = FindAny(runtime, objName);
             if (obj == null)
             {
                 problem = $"there is no object @{objName}";
                 return null;
             }
-            var parts = spec.Split('.');
+            var parts = path.Split('.');
             string cls = parts[0];
             if (cls == nameof(Transform)) instance = obj.Transform;
             else if (cls == nameof(SceneObject)) instance = obj;
@@ -44,7 +44,7 @@ internal static class ScriptMembers
             }
             return new Resolved(instance, instance.GetType(), parts[1..]);
         }
-        var p = spec.Split('.');
+        var p = path.Split('.');
         types ??= IndexTypes();
         if (!types.TryGetValue(p[0], out var candidates))
         {
