@@ -261,6 +261,7 @@ public class VectorTextTests
     }
 }
 
+[Collection(StaticsCollection.Name)]
 public class GameStaticsTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using TruckGame.Engine.Hosting;
 namespace TruckGame.Engine.Tests.Hosting;
 
 /// <summary>The play-script language, run headless against a small fixture game, as a player would.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class PlayScriptTests
 {
     [Theory]
