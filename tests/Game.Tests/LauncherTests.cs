@@ -1,6 +1,7 @@
 namespace TruckGame.Game.Tests;
 
 /// <summary>The executable's command line and the title screen, run headless end to end.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class LauncherTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "truck-launch-" + Guid.NewGuid().ToString("N"));
