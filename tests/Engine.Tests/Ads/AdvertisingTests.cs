@@ -1,0 +1,115 @@
+using TruckGame.Engine.Ads;
+using TruckGame.Engine.Core;
+
+namespace TruckGame.Engine.Tests.Ads;
+
+public sealed class AdvertisingTests
+{
+    private const string Key = "0123456789abcdef0123456789abcdef0123456789abcdef";
+    private const float Step = 1f / 60f;
+
+    private sealed class Recorder : IRewardedVideoListener
+    {
+        public readonly List<string> Events = new();
+        public void OnRewardedVideoLoaded(bool precache) => Events.Add("loaded");
+        public void OnRewardedVideoFailedToLoad() => Events.Add("failed");
+        public void OnRewardedVideoShowFailed() => Events.Add("show-failed");
+        public void OnRewardedVideoShown() => Events.Add("shown");
+        public void OnRewardedVideoClosed(bool finished) => Events.Add($"closed:{finished}");
+        public void OnRewardedVideoFinished(double amount, string name) => Events.Add($"finished:{amount}:{name}");
+        public void OnRewardedVideoExpired() => Events.Add("expired");
+        public void OnRewardedVideoClicked() => Events.Add("clicked");
+    }
+
+    private static (Advertising ads, Recorder events) Started(AdvertisingOptions? options = null)
+    {
+        var ads = new Advertising(options) { RewardedVideoListener = new Recorder() };
+        ads.Initialise(Key, AdType.Interstitial);
+        return (ads, (Recorder)ads.RewardedVideoListener!);
+    }
+
+    private static void Run(Advertising ads, float seconds)
+    {
+        for (float t = 0; t < seconds; t += Step) ads.Advance(Step);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0123456789ABCDEF0123456789abcdef0123456789abcdef")]
+    [InlineData("0123456789abcdef0123456789abcdef0123456789abcde")]
+    [InlineData("0123456789abcdef0123456789abcdef0123456789abcdeg")]
+    public void A_malformed_key_turns_adverts_off_without_logging_the_key(string key)
+    {
+        var lines = new List<string>();
+        var sink = new LogSink { Console = null };
+        sink.LineWritten += (_, line) => lines.Add(line);
+        using var _ = Log.Use(sink);
+        var ads = new Advertising();
+
+        ads.Initialise(key, AdType.Interstitial);
+        Run(ads, 5f);
+
+        Assert.False(ads.IsInitialised);
+        Assert.False(ads.IsLoaded(AdType.Interstitial));
+        Assert.False(ads.Show(AdType.Interstitial));
+        var line = Assert.Single(lines);
+        Assert.Contains("Advertising is off", line);
+        if (key.Length > 0) Assert.DoesNotContain(key, line);
+    }
+
+    [Fact]
+    public void An_interstitial_loads_plays_for_its_length_and_loads_again()
+    {
+        var (ads, _) = Started();
+        Assert.False(ads.IsLoaded(AdType.Interstitial));
+        Run(ads, ads.Options.LoadSeconds + 0.1f);
+        Assert.True(ads.IsLoaded(AdType.Interstitial));
+
+        Assert.True(ads.Show(AdType.Interstitial));
+        Assert.Equal(AdType.Interstitial, ads.ShowingType);
+        Assert.False(ads.IsLoaded(AdType.Interstitial));
+        Assert.False(ads.Show(AdType.Interstitial));
+
+        Run(ads, ads.Options.InterstitialSeconds + 0.1f);
+        Assert.Equal(0, ads.ShowingType);
+        Run(ads, ads.Options.LoadSeconds + 0.1f);
+        Assert.True(ads.IsLoaded(AdType.Interstitial));
+        Assert.Equal(1, ads.ShownCount);
+    }
+
+    [Fact]
+    public void A_rewarded_video_watched_to_the_end_pays_before_it_closes()
+    {
+        var (ads, rec) = Started();
+        Run(ads, ads.Options.LoadSeconds + 0.1f);
+        Assert.True(ads.IsLoaded(AdType.RewardedVideo));
+
+        Assert.True(ads.Show(AdType.ShowRewardedVideo));
+        Run(ads, ads.Options.RewardedVideoSeconds + 0.1f);
+
+        Assert.Equal(["loaded", "shown", "finished:100:coins", "closed:True"], rec.Events.Take(4));
+    }
+
+    [Fact]
+    public void A_rewarded_video_closed_early_pays_nothing_and_one_not_loaded_reports_a_failed_show()
+    {
+        var (ads, rec) = Started();
+        Assert.False(ads.Show(AdType.ShowRewardedVideo));
+        Run(ads, ads.Options.LoadSeconds + 0.1f);
+        ads.Show(AdType.ShowRewardedVideo);
+        Run(ads, 1f);
+        ads.Close();
+
+        Assert.Equal(["show-failed", "loaded", "shown", "closed:False"], rec.Events);
+    }
+
+    [Fact]
+    public void Without_a_network_nothing_loads_and_the_listener_hears_of_it()
+    {
+        var (ads, rec) = Started(new AdvertisingOptions { Available = false });
+        Run(ads, 3f);
+        Assert.False(ads.IsLoaded(AdType.Interstitial));
+        Assert.False(ads.IsLoaded(AdType.RewardedVideo));
+        Assert.Equal(["failed"], rec.Events);
+    }
+}
