@@ -1,0 +1,9 @@
+namespace TruckGame.Engine.Sky;
+
+public enum CloudCover
+{
+    None,
+    Scattered,
+    Broken,
+    Overcast,
+}

@@ -1,0 +1,8 @@
+namespace TruckGame.Engine.Sky;
+
+public enum WeatherType
+{
+    Clear,
+    Fog,
+    Storm,
+}
