@@ -108,14 +108,28 @@ public sealed class Input
         AnyKeyDown = anyDown;
     }
 
-    /// <summary>Accelerator (+1) or brake/reverse (−1) from W/Up, S/Down, the gamepad's triggers or left stick, and scripted driving.</summary>
-    public float Throttle { get; private set; }
+    /// <summary>Accelerator (+1) or brake/reverse (−1) from W/Up, S/Down, the gamepad's triggers or left stick, scripted driving and the on-screen pedals.</summary>
+    public float Throttle => Math.Clamp(deviceThrottle + onScreenThrottle, -1f, 1f);
 
-    /// <summary>Steering, −1 full left to +1 full right, from A/Left, D/Right, the left stick and scripted driving.</summary>
-    public float Steer { get; private set; }
+    /// <summary>Steering, −1 full left to +1 full right, from A/Left, D/Right, the left stick, scripted driving and the on-screen controls.</summary>
+    public float Steer => Math.Clamp(deviceSteer + onScreenSteer, -1f, 1f);
 
-    /// <summary>Handbrake: Space or the gamepad's south face button.</summary>
-    public bool Handbrake { get; private set; }
+    /// <summary>Handbrake: Space, the gamepad's south face button or the on-screen handbrake.</summary>
+    public bool Handbrake => deviceHandbrake || onScreenHandbrake;
+
+    private float deviceThrottle, deviceSteer, onScreenThrottle, onScreenSteer;
+    private bool deviceHandbrake, onScreenHandbrake;
+
+    /// <summary>
+    /// What the on-screen pedals, arrows or steering wheel ask for; it holds until they change it, and adds
+    /// to the keyboard and gamepad, so every way of driving reaches the truck through the same three values.
+    /// </summary>
+    public void SetOnScreenDrive(float throttle, float steer, bool handbrake)
+    {
+        onScreenThrottle = float.IsFinite(throttle) ? Math.Clamp(throttle, -1f, 1f) : 0f;
+        onScreenSteer = float.IsFinite(steer) ? Math.Clamp(steer, -1f, 1f) : 0f;
+        onScreenHandbrake = handbrake;
+    }
 
     private void UpdateDriving()
     {
@@ -123,9 +137,9 @@ public sealed class Input
         float keysSteer = (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
         float padThrottle = GetAxis(GamepadAxis.RightTrigger) - GetAxis(GamepadAxis.LeftTrigger);
         if (MathF.Abs(GetAxis(GamepadAxis.LeftY)) > MathF.Abs(padThrottle)) padThrottle = GetAxis(GamepadAxis.LeftY);
-        Throttle = Math.Clamp(keysThrottle + padThrottle + Injector.DriveThrottle, -1f, 1f);
-        Steer = Math.Clamp(keysSteer + GetAxis(GamepadAxis.LeftX) + Injector.DriveSteer, -1f, 1f);
-        Handbrake = GetKey(Key.Space) || GetButton(GamepadButton.FaceDown);
+        deviceThrottle = Math.Clamp(keysThrottle + padThrottle + Injector.DriveThrottle, -1f, 1f);
+        deviceSteer = Math.Clamp(keysSteer + GetAxis(GamepadAxis.LeftX) + Injector.DriveSteer, -1f, 1f);
+        deviceHandbrake = GetKey(Key.Space) || GetButton(GamepadButton.FaceDown);
     }
 
     /// <summary>Held this frame.</summary>
