@@ -39,6 +39,9 @@ public sealed partial class GameRuntime
 
     public Time Time { get; }
 
+    /// <summary>Outside web pages; the window host lets it start the browser.</summary>
+    public WebLinks Links { get; } = new();
+
     public Scenes Scenes { get; }
 
     public Input.Input Input { get; }
