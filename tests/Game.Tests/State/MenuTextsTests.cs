@@ -44,3 +44,27 @@ public sealed class MenuTextsTests
         Assert.Equal(14, MenuTexts.MAIN_PANEL_TEXT[1].Length);
     }
 }
+
+public sealed class MenuValueLabelsTests
+{
+    [Theory]
+    [InlineData(0, 3, "HIGH")]
+    [InlineData(1, 5, "УЛЬТРА")]
+    [InlineData(0, 6, null)]
+    [InlineData(0, -1, null)]
+    [InlineData(2, 1, null)]
+    public void A_value_without_an_entry_leaves_the_label_alone(int language, int value, string? expected) =>
+        Assert.Equal(expected, MenuValueLabels.Of(MenuValueLabels.Levels, language, value));
+
+    [Fact]
+    public void Every_table_has_both_languages_with_the_same_values()
+    {
+        foreach (var t in new[] { MenuValueLabels.Levels, MenuValueLabels.TextureSize, MenuValueLabels.Anisotropic, MenuValueLabels.OnOff, MenuValueLabels.VSync, MenuValueLabels.CameraReset })
+        {
+            Assert.Equal(2, t.Length);
+            Assert.Equal(t[0].Length, t[1].Length);
+        }
+        Assert.Equal(11, MenuValueLabels.Resolution.Length);
+        Assert.Equal("ВКЛ", MenuValueLabels.OnWhenNonZero(1, isZero: false));
+    }
+}
