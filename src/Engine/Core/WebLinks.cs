@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace TruckGame.Engine.Core;
 
 /// <summary>
-/// Opens outside web pages (store page, privacy policy) in the player's browser. Only absolute http and
-/// https addresses are opened, and the browser is started without a shell, so an address can never become
+/// Opens outside web pages (store page, privacy policy) in the player's browser. Only absolute https
+/// addresses are opened, and the browser is started without a shell, so an address can never become
 /// a command. Headless, nothing opens: the address is logged and remembered for tests.
 /// </summary>
 public sealed class WebLinks
@@ -20,7 +20,7 @@ public sealed class WebLinks
     {
         if (!IsWebAddress(address, out var uri))
         {
-            Log.Warning($"Not opening '{address}': only http and https addresses are opened.");
+            Log.Warning($"Not opening '{address}': only https addresses are opened.");
             return false;
         }
         LastOpened = uri.AbsoluteUri;
@@ -39,7 +39,7 @@ public sealed class WebLinks
     {
         uri = null!;
         if (string.IsNullOrWhiteSpace(address) || !Uri.TryCreate(address, UriKind.Absolute, out var parsed)) return false;
-        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) return false;
+        if (parsed.Scheme != Uri.UriSchemeHttps) return false;
         if (string.IsNullOrEmpty(parsed.Host)) return false;
         uri = parsed;
         return true;

@@ -6,7 +6,7 @@ public sealed class WebLinksTests
 {
     [Theory]
     [InlineData("https://example.com/taiga-truck/privacy", true)]
-    [InlineData("http://example.com/", true)]
+    [InlineData("http://example.com/", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("example.com/no-scheme", false)]
