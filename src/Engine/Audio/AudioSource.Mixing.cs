@@ -77,19 +77,20 @@ public sealed partial class AudioSource
         return Math.Clamp(1f + level * (physical - 1f), 0.25f, 4f);
     }
 
-    /// <summary>Adds this source's voices for <paramref name="frames"/> frames into <paramref name="output"/> (stereo, zeroed by the caller).</summary>
-    internal void MixVoices(Span<float> output, int frames, int mixRate)
+    /// <summary>Adds this source's voices for <paramref name="frames"/> frames into <paramref name="output"/> (stereo), times <paramref name="gain"/>.</summary>
+    internal void MixVoices(Span<float> output, int frames, int mixRate, float gain)
     {
         double rate = pitch * (double)doppler / mixRate;
+        float left = targetLeft * gain, right = targetRight * gain;
         if (main is { Active: true })
         {
             main.Loop = Loop;
-            main.MixInto(output, frames, rate * main.Clip!.SampleRate, targetLeft, targetRight);
+            main.MixInto(output, frames, rate * main.Clip!.SampleRate, left, right);
         }
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
             var v = oneShots[i];
-            v.MixInto(output, frames, rate * v.Clip!.SampleRate, targetLeft, targetRight);
+            v.MixInto(output, frames, rate * v.Clip!.SampleRate, left, right);
             if (v.Active) continue;
             oneShots.RemoveAt(i);
             v.Stop();

@@ -8,6 +8,8 @@ public sealed partial class AudioSource
     private int historyFrames;
     private int historyWrite;
 
+    internal bool KeepsHistory => history != null;
+
     /// <summary>
     /// Writes the magnitude spectrum of what this source is playing into <paramref name="into"/>:
     /// its length N (a power of two, 64 to 8192) is the number of bands, from the last 2N frames of

@@ -143,17 +143,25 @@ public sealed class AudioSystem : IEngineSystem
     {
         block.Clear();
         float m0 = appliedMaster;
-        float dm = (masterVolume - m0) / frames;
-        appliedMaster = masterVolume;
+        float m1 = masterVolume;
+        appliedMaster = m1;
         bool paused = Paused;
         var s = scratch.AsSpan(0, frames * 2);
         for (int i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
             if (!source.Advances(paused)) continue;
+            if (!source.KeepsHistory)
+            {
+                // The listener volume joins the source's own gain ramp: no second pass over the block.
+                source.MixVoices(block, frames, SampleRate, m1);
+                continue;
+            }
+            // A source whose spectrum is read is mixed apart first: its record is before the listener volume.
             s.Clear();
-            source.MixVoices(s, frames, SampleRate);
+            source.MixVoices(s, frames, SampleRate, 1f);
             float g = m0;
+            float dm = (m1 - m0) / frames;
             for (int f = 0; f < frames; f++)
             {
                 block[2 * f] += s[2 * f] * g;
