@@ -19,7 +19,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly Stack<Voice> voicePool = new();
     private readonly float[] scratch = new float[BlockFrames * 2];
     private IAudioOutput output = new SilentOutput(DefaultSampleRate);
-    private AudioListener? listener;
+    private readonly List<AudioListener> listeners = new(2);
     private ListenerPose pose = new(Vector3.Zero, Vector3.UnitX, Vector3.Zero);
     private bool hasListenerPose;
     private float masterVolume = 1f;
@@ -57,7 +57,8 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>The listener's pause: sources hold where they are (still "playing") unless they ignore it.</summary>
     public bool Paused { get; set; }
 
-    public AudioListener? Listener => listener;
+    /// <summary>The listener sources are heard from: the most recently enabled one that is still enabled.</summary>
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
@@ -81,15 +82,16 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void Unregister(AudioSource source) => sources.Remove(source);
 
-    internal void SetListener(AudioListener l)
+    internal void AddListener(AudioListener l)
     {
-        listener = l;
+        listeners.Remove(l);
+        listeners.Add(l);
         hasListenerPose = false;
     }
 
-    internal void ClearListener(AudioListener l)
+    internal void RemoveListener(AudioListener l)
     {
-        if (ReferenceEquals(listener, l)) listener = null;
+        if (listeners.Remove(l)) hasListenerPose = false;
     }
 
     internal static Voice RentVoice(AudioSystem? system) =>
@@ -113,7 +115,8 @@ public sealed class AudioSystem : IEngineSystem
 
     private void UpdateListener(float dt)
     {
-        if (listener == null || listener.IsDestroyed)
+        var listener = Listener;
+        if (listener == null)
         {
             pose = new ListenerPose(Vector3.Zero, Vector3.UnitX, Vector3.Zero);
             hasListenerPose = false;

@@ -30,6 +30,29 @@ public sealed class MixLevelTests
         Assert.Equal(expected, rig.Output.Peak(1), 4);
     }
 
+    [Theory]
+    [InlineData(false, 1f, new[] { 0.1f, 0.2f, 0.3f, 0.4f })]
+    [InlineData(false, 0.5f, new[] { 0.1f, 0.15f, 0.2f, 0.25f, 0.3f, 0.35f, 0.4f, 0.25f })]
+    [InlineData(false, 2f, new[] { 0.1f, 0.3f })]
+    [InlineData(false, 1.5f, new[] { 0.1f, 0.25f, 0.4f, 0.15f, 0.3f, 0.25f, 0.2f, 0.35f })]
+    [InlineData(true, 1f, new[] { 0.1f, 0.2f, 0.3f, 0.4f })]
+    [InlineData(true, 0.5f, new[] { 0.1f, 0.15f, 0.2f, 0.25f, 0.3f, 0.35f, 0.4f, 0.25f })]
+    [InlineData(true, 1.5f, new[] { 0.1f, 0.25f, 0.4f, 0.15f, 0.3f, 0.25f, 0.2f, 0.35f })]
+    public void Looping_clip_resamples_across_its_seam(bool streaming, float pitch, float[] period)
+    {
+        using var rig = new AudioRig();
+        float[] steps = [0.1f, 0.2f, 0.3f, 0.4f];
+        var clip = streaming
+            ? AudioClip.Streaming("steps", 1, AudioRig.Rate, 4f / AudioRig.Rate, () => new ArrayStream(steps))
+            : AudioClip.FromSamples("steps", steps, 1, AudioRig.Rate);
+        var source = rig.Source(clip, setup: s => { s.Loop = true; s.Pitch = pitch; });
+        rig.Do(source.Play);
+        rig.Frames(1);
+
+        var mix = rig.Output.Last;
+        for (int i = 0; i < mix.Length / 2; i++) Assert.Equal(period[i % period.Length], mix[2 * i], 5);
+    }
+
     [Fact]
     public void Stereo_clip_keeps_its_channels_apart()
     {
