@@ -157,12 +157,12 @@ public sealed class AudioSystem : IEngineSystem
             if (!source.KeepsHistory)
             {
                 // The listener volume joins the source's own gain ramp: no second pass over the block.
-                source.MixVoices(block, frames, SampleRate, m1);
+                MixSource(source, block, frames, m1);
                 continue;
             }
             // A source whose spectrum is read is mixed apart first: its record is before the listener volume.
             s.Clear();
-            source.MixVoices(s, frames, SampleRate, 1f);
+            MixSource(source, s, frames, 1f);
             float g = m0;
             float dm = (m1 - m0) / frames;
             for (int f = 0; f < frames; f++)
@@ -171,6 +171,20 @@ public sealed class AudioSystem : IEngineSystem
                 block[2 * f + 1] += s[2 * f + 1] * g;
                 g += dm;
             }
+        }
+    }
+
+    private void MixSource(AudioSource source, Span<float> into, int frames, float gain)
+    {
+        try
+        {
+            source.MixVoices(into, frames, SampleRate, gain);
+        }
+        catch (Exception e)
+        {
+            // A failing generator silences its source, not the game.
+            Log.Error($"AudioSource on '{(source.IsDestroyed ? "(destroyed)" : source.Name)}' failed while mixing and was stopped: {e}");
+            source.Stop();
         }
     }
 

@@ -169,8 +169,9 @@ internal sealed partial class Voice
             if (i0 >= count)
             {
                 if (!wrap) break;
-                pos -= count;
-                i0 -= count;
+                // A modulo, not a subtraction: a very short loop may be passed more than once per frame.
+                pos %= count;
+                i0 = (int)pos;
             }
             float f = (float)(pos - i0);
             int i1 = i0 + 1;
