@@ -13,6 +13,8 @@ internal struct Pair
     /// <summary>Pushes B away from A.</summary>
     public Vector3 Normal;
     public float Penetration;
+    /// <summary>Velocity of A minus B at the point, before the step's solve.</summary>
+    public Vector3 RelativeVelocity;
 }
 
 /// <summary>The pairs of one step, in the order the narrow phase met them; a lookup by key beside the list.</summary>
@@ -53,6 +55,15 @@ internal sealed class PairSet
         p.Point = ((Vector3)pA + (Vector3)pB) * 0.5f;
         p.Normal = swap ? -(Vector3)normal : normal;
         p.Penetration = penetration;
+        p.RelativeVelocity = PointVelocity(p.A, p.Point) - PointVelocity(p.B, p.Point);
+    }
+
+    private static Vector3 PointVelocity(Collider c, Vector3 point)
+    {
+        var body = c.Body?.Jitter;
+        if (body == null) return Vector3.Zero;
+        Vector3 r = point - (Vector3)body.Position;
+        return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, r);
     }
 
     public void Add(in Pair p)

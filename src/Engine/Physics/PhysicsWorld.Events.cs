@@ -108,7 +108,7 @@ public sealed partial class PhysicsWorld
 
     private void SendCollision(ref Pair p, int phase)
     {
-        var rel = RelativeVelocity(p.A, p.B, p.Point);
+        var rel = p.RelativeVelocity;
         Fill(p.A, p.B, p.Point, -p.Normal, rel, p.Penetration);
         SendCollisionTo(p.A, phase);
         Fill(p.B, p.A, p.Point, p.Normal, -rel, p.Penetration);
@@ -153,17 +153,6 @@ public sealed partial class PhysicsWorld
                 Log.Error($"Collision hook of {b.GetType().Name} on '{o.Name}' failed: {e}");
             }
         }
-    }
-
-    private static Vector3 RelativeVelocity(Collider a, Collider b, Vector3 point) =>
-        PointVelocity(a, point) - PointVelocity(b, point);
-
-    private static Vector3 PointVelocity(Collider c, Vector3 point)
-    {
-        var body = c.Body?.Jitter;
-        if (body == null) return Vector3.Zero;
-        Vector3 r = point - (Vector3)body.Position;
-        return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, r);
     }
 
     private static bool Listens(Collider c, HookMask hook)

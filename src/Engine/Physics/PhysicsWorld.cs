@@ -150,6 +150,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
                 b.Orientation = s.GoodOrientation;
                 b.Velocity = Vector3.Zero;
                 b.AngularVelocity = Vector3.Zero;
+                // Cached contact impulses hold the bad numbers too.
+                b.ClearContactCache();
+                ref var data = ref b.Data;
+                data.DeltaVelocity = Jitter2.LinearMath.JVector.Zero;
+                data.DeltaAngularVelocity = Jitter2.LinearMath.JVector.Zero;
+                b.Force = Jitter2.LinearMath.JVector.Zero;
+                b.Torque = Jitter2.LinearMath.JVector.Zero;
             }
             else
             {

@@ -217,6 +217,12 @@ public sealed class Rigidbody : Behaviour
         if (State != null) State.ShapesDirty = true;
     }
 
+    /// <summary>Writes a velocity without the finite check (tests of the NaN guard).</summary>
+    internal void SetRawVelocity(Vector3 v)
+    {
+        if (State != null) State.Jitter.Velocity = v;
+    }
+
     internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal static JVector J(Vector3 v) => v;

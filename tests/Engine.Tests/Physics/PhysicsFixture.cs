@@ -55,9 +55,10 @@ internal sealed class ContactProbe : Behaviour
 {
     public string Label = "";
     public List<string> Into = new();
-    public Vector3 LastNormal;
-    public Vector3 LastRelativeVelocity;
-    public Vector3 LastPoint;
+    public Vector3 FirstNormal;
+    public Vector3 FirstRelativeVelocity;
+    public Vector3 FirstPoint;
+    public int Entered;
 
     protected internal override void OnTriggerEnter(Collider other) => Into.Add($"{Label}.TriggerEnter({other.Name})");
 
@@ -68,9 +69,10 @@ internal sealed class ContactProbe : Behaviour
     protected internal override void OnCollisionEnter(Collision c)
     {
         Into.Add($"{Label}.CollisionEnter({c.Name}:{c.Tag})");
-        LastNormal = c.Normal;
-        LastRelativeVelocity = c.RelativeVelocity;
-        LastPoint = c.Point;
+        if (Entered++ > 0) return;
+        FirstNormal = c.Normal;
+        FirstRelativeVelocity = c.RelativeVelocity;
+        FirstPoint = c.Point;
     }
 
     protected internal override void OnCollisionExit(Collision c) => Into.Add($"{Label}.CollisionExit({c.Name})");
