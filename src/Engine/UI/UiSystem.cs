@@ -195,6 +195,7 @@ public sealed partial class UiSystem : IEngineSystem
     {
         items.Clear();
         sorted.Clear();
+        canvases.RemoveAll(static c => c.IsDestroyed);
         sorted.AddRange(canvases);
         // Stable: equal sort orders keep the order the canvases came in.
         for (int i = 1; i < sorted.Count; i++)
