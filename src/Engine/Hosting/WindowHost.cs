@@ -145,6 +145,8 @@ public sealed partial class WindowHost : GameHost
     {
         CloseAudio();
         if (!open) return;
+        uiRenderer?.Dispose();
+        uiRenderer = null;
         font?.Dispose();
         font = null;
         CloseWindow();
