@@ -14,6 +14,7 @@ internal sealed class RenderScene : IDisposable
 
     public RenderScene(Action<Scene> build)
     {
+        Sink.LineWritten += (_, line) => Lines.Add(line);
         logScope = Log.Use(Sink);
         var catalogue = new SceneCatalogue();
         catalogue.Add(0, "menu", build);
@@ -24,6 +25,8 @@ internal sealed class RenderScene : IDisposable
     }
 
     public LogSink Sink { get; } = new() { Console = null };
+
+    public List<string> Lines { get; } = new();
 
     public GameRuntime Runtime { get; }
 
