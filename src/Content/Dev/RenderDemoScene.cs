@@ -1,3 +1,4 @@
+using TruckGame.Engine.UI;
 using System.Numerics;
 using TruckGame.Content.Textures;
 using TruckGame.Engine.Core;
@@ -45,8 +46,22 @@ public static partial class RenderDemoScene
         BuildCrateAndLamp();
         BuildFountain();
         BuildMirror();
+        BuildInterface();
         var wind = new SceneObject("Wind");
         wind.AddComponent<DemoWind>();
+    }
+
+    /// <summary>The interface demonstration (fading panels, slider, toggle, both alphabets), small, to the left of the view.</summary>
+    private static void BuildInterface()
+    {
+        var canvas = UiBuilder.Canvas("DemoCanvas", sortOrder: 10);
+        var panel = UiDemoScene.BuildPanel(canvas);
+        panel.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+        panel.GetComponent<RectLayout>()!.Pivot = new Vector2(0f, 0.5f);
+        // The moving badges would sit over the scene; they stay one toggle away.
+        var demo = panel.GetComponent<UiDemoController>()!;
+        demo.Toggle?.SetIsOnWithoutNotify(false);
+        demo.Badges?.SetActive(false);
     }
 
     /// <summary>Ground height of the demo patch: gentle hills, flatter near the middle where things stand.</summary>
