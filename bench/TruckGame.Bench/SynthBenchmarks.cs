@@ -23,12 +23,15 @@ public class SynthBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var control = new EngineControl { Rpm = 1800f, Load = 0.7f, Throttle = 0.8f };
-        streams["engine"] = SoundLibrary.Shared.Engine(control).Open();
-        foreach (var station in MusicLibrary.Shared.Stations) streams[station.FileName] = station.Tracks[0].Open();
-        // Skip the quiet intro so the measured second has every part playing.
-        var warm = streams[Source];
+        var warm = streams[Source] = Open(Source);
+        // Skip the quiet intro so the measured seconds have every part playing.
         for (int i = 0; i < 44100 * 30 / Block; i++) warm.Read(buffer);
+    }
+
+    private static ISampleStream Open(string source)
+    {
+        if (source == "engine") return SoundLibrary.Shared.Engine(new EngineControl { Rpm = 1800f, Load = 0.7f, Throttle = 0.8f }).Open();
+        return MusicLibrary.Shared.Stations.Single(s => s.FileName == source).Tracks[0].Open();
     }
 
     [Benchmark]
@@ -38,7 +41,13 @@ public class SynthBenchmarks
         int channels = Source == "engine" ? 1 : 2;
         var span = buffer.AsSpan(0, Block * channels);
         int total = 0;
-        for (int frames = 0; frames < 44100; frames += Block) total += stream.Read(span);
+        for (int frames = 0; frames < 44100; frames += Block)
+        {
+            int n = stream.Read(span);
+            // A finished track starts again, so long runs keep measuring music rather than silence.
+            if (n < span.Length) streams[Source] = stream = Open(Source);
+            total += n;
+        }
         return total;
     }
 }
