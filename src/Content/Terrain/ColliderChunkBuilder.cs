@@ -53,7 +53,19 @@ public sealed class ColliderChunkBuilder
         return (x0, z0, MathF.Min(x0 + ChunkSize, ground.Origin.X + ground.SizeX), MathF.Min(z0 + ChunkSize, ground.Origin.Y + ground.SizeZ));
     }
 
-    public void Build(int cx, int cz)
+    /// <summary>Vertex and index counts of chunk (cx, cz): the full counts except along the ground's far edges.</summary>
+    public (int Vertices, int Indices) Counts(int cx, int cz)
+    {
+        int qx = (Math.Min(ChunkCells, ground.CellsX - cx * ChunkCells) + Stride - 1) / Stride;
+        int qz = (Math.Min(ChunkCells, ground.CellsZ - cz * ChunkCells) + Stride - 1) / Stride;
+        return ((qx + 1) * (qz + 1), qx * qz * 6);
+    }
+
+    /// <summary>Builds chunk (cx, cz) into the builder's own buffers (see <see cref="Vertices"/>).</summary>
+    public void Build(int cx, int cz) => Build(cx, cz, vertices, indices);
+
+    /// <summary>Builds chunk (cx, cz) into the caller's buffers, which must hold <see cref="Counts"/>.</summary>
+    public void Build(int cx, int cz, Vector3[] vertices, int[] indices)
     {
         if ((uint)cx >= ChunksX || (uint)cz >= ChunksZ) throw new ArgumentOutOfRangeException(nameof(cx), $"collision chunk ({cx}, {cz}) lies outside the ground");
         int i0 = cx * ChunkCells, j0 = cz * ChunkCells;
