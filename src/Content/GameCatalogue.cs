@@ -13,6 +13,7 @@ public static class GameCatalogue
         c.Add(SceneIndex.Menu, "menu", TitleScene.Build);
         c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
+        c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);
         return c;
     }
 }

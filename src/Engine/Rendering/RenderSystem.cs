@@ -19,6 +19,7 @@ public sealed partial class RenderSystem : IEngineSystem
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> lights = new();
     private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<RenderTextureImage> images = new();
     private readonly LightIndex lightIndex = new();
     private readonly List<Camera> sortedCameras = new();
 
@@ -144,6 +145,21 @@ public sealed partial class RenderSystem : IEngineSystem
     internal void Remove(Light l) => lights.Remove(l);
     internal void Add(ParticleSystem p) { if (!particleSystems.Contains(p)) particleSystems.Add(p); }
     internal void Remove(ParticleSystem p) => particleSystems.Remove(p);
+    internal void Add(RenderTextureImage i) { if (!images.Contains(i)) images.Add(i); }
+    internal void Remove(RenderTextureImage i) => images.Remove(i);
+
+    public IReadOnlyList<RenderTextureImage> Images => images;
+
+    /// <summary>
+    /// The pixels of a render texture as drawn last, or of the screen for null. Window host only;
+    /// headless there are no pixels and this gives a blank image of the right size.
+    /// </summary>
+    public Texture2D ReadPixels(RenderTexture? texture)
+    {
+        if (ReadBack != null) return ReadBack.Read(texture);
+        int w = texture?.Width ?? Math.Max(1, (int)ScreenSize.X), h = texture?.Height ?? Math.Max(1, (int)ScreenSize.Y);
+        return new Texture2D(w, h, TextureFormat.Rgba32, mipMaps: false, name: texture?.Name ?? "screen");
+    }
 
     void IEngineSystem.BeforeUpdate(GameRuntime rt) => Debug.Clear();
 
