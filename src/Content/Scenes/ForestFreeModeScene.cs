@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Content.Terrain;
+using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
@@ -15,7 +16,7 @@ namespace TruckGame.Content.Scenes;
 public static class ForestFreeModeScene
 {
     public const string Name = "LevelForestFreeMode";
-    public const string TruckName = "ZIL131";
+    public const string TruckName = TruckNames.Root;
 
     private static readonly Lazy<ForestMap> map = new(() => ForestMapGenerator.Generate(ForestMapSettings.FreeRide));
 
@@ -38,7 +39,10 @@ public static class ForestFreeModeScene
         var air = level.AddComponent<ForestAtmosphere>();
         air.Sun = light;
 
-        var truck = StandInTruck.Build(TruckName, forest.StartPosition, Rotation.Euler(0f, forest.StartYawDegrees, 0f));
+        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("the forest map is built inside a running game");
+        // The truck's root sits at ground level; a hand's breadth up, it settles onto its wheels.
+        var truck = runtime.Instantiate(TruckTemplate.Template, forest.StartPosition + new Vector3(0f, 0.15f, 0f), Rotation.Euler(0f, forest.StartYawDegrees, 0f));
+        BareTruckLook.Apply(truck);
 
         var terrain = new SceneObject("Terrain");
         var streamer = terrain.AddComponent<TerrainStreamer>();

@@ -25,7 +25,7 @@ public sealed class ForestMap
 
     public required DetailInstance[] Details { get; init; }
 
-    /// <summary>Where the truck's centre starts: on the road's centre line, a little above the ground.</summary>
+    /// <summary>Where the truck starts: the ground on the road's centre line.</summary>
     public required Vector3 StartPosition { get; init; }
 
     /// <summary>Heading at the start, in degrees about the vertical (0 faces +z), along the road.</summary>

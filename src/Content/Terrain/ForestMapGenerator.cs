@@ -72,7 +72,7 @@ public static class ForestMapGenerator
             Clearings = clearings,
             Fords = fords,
             Details = details,
-            StartPosition = new Vector3(start.X, ground.SurfaceHeight(start.X, start.Y) + 1.5f, start.Y),
+            StartPosition = new Vector3(start.X, ground.SurfaceHeight(start.X, start.Y), start.Y),
             StartYawDegrees = MathF.Atan2(heading.X, heading.Y) * MathUtil.Rad2Deg,
         };
     }

@@ -51,7 +51,7 @@ public sealed class SceneryColliders : Behaviour
         Refresh();
     }
 
-    protected override void Update() => Refresh();
+    protected override void FixedUpdate() => Refresh();
 
     private void Refresh()
     {

@@ -67,9 +67,11 @@ public sealed partial class TerrainStreamer : Behaviour
         StreamColliders(p);
     }
 
+    // Before each physics step, so a truck moved or teleported since the last step lands on solid ground.
+    protected override void FixedUpdate() => StreamColliders(FocusPoint());
+
     protected override void Update()
     {
-        StreamColliders(FocusPoint());
         while (worker != null && worker.TryTake(out var chunk)) AddRenderChunk(chunk.ChunkX, chunk.ChunkZ, chunk.Ground, chunk.Scenery);
     }
 

@@ -113,13 +113,13 @@ public sealed class ForestMapTests
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void The_truck_starts_on_the_road_just_above_the_ground_facing_along_it(string name)
+    public void The_truck_starts_on_the_road_facing_along_it(string name)
     {
         var map = Get(name);
         var p = new Vector2(map.StartPosition.X, map.StartPosition.Z);
         map.Road.NearestDistanceAlong(p, out float lateral);
         Assert.True(MathF.Abs(lateral) < 0.5f);
-        Assert.InRange(map.StartPosition.Y - map.Ground.SurfaceHeight(p.X, p.Y), 0.5f, 3f);
+        Assert.Equal(map.Ground.SurfaceHeight(p.X, p.Y), map.StartPosition.Y, 1e-4);
         float yaw = map.StartYawDegrees * MathF.PI / 180f;
         var facing = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
         Assert.True(Vector2.Dot(facing, map.Road.TangentAt(0f)) > 0.99f);

@@ -4,7 +4,10 @@ using TruckGame.Content.Scenes;
 using TruckGame.Content.Terrain;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
+using TruckGame.Engine.Physics;
 using TruckGame.Engine.Store;
+using TruckGame.Engine.Vehicle;
+using Xunit.Abstractions;
 
 namespace TruckGame.Content.Tests.Terrain;
 
@@ -12,10 +15,13 @@ namespace TruckGame.Content.Tests.Terrain;
 /// Drives the forest map with random inputs and checks the truck never sinks through the ground and
 /// nothing turns to NaN. Half a minute of game time always; set TAIGA_SOAK_MINUTES (e.g. 10) for the long soak.
 /// </summary>
-public sealed class ForestSoakTests
+public sealed class ForestSoakTests(ITestOutputHelper output)
 {
-    /// <summary>How far below the ground a wheel's centre (or the body's) may dip before it counts as fallen through.</summary>
-    public const float Tolerance = 0.3f;
+    /// <summary>
+    /// How far below the ground the bottom of a wheel may reach before it counts as fallen through: a
+    /// wheel tilted with the truck on a slope reaches a little below the ground under its centre.
+    /// </summary>
+    public const float Tolerance = 0.35f;
 
     [Fact]
     public void Random_driving_on_the_forest_map_never_falls_through_the_ground()
@@ -24,15 +30,17 @@ public sealed class ForestSoakTests
         var env = Environment.GetEnvironmentVariable("TAIGA_SOAK_MINUTES");
         if (!string.IsNullOrEmpty(env)) minutes = float.Parse(env, CultureInfo.InvariantCulture);
         var result = ForestSoak.Run((int)(minutes * 60f * 60f), seed: 5);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Frames} frames, {result.DistanceTravelled:F0} m driven, {result.WheelDips} frames with a wheel below the ground's height, deepest {result.DeepestDip:F3} m"));
         Assert.True(result.Failure == null, result.Failure);
-        Assert.True(result.Frames > 0);
+        // Random pedals still move the truck about: the soak drives, not idles.
+        Assert.True(result.DistanceTravelled > 50f, $"the truck travelled only {result.DistanceTravelled} m");
     }
 }
 
 /// <summary>The soak itself, usable from a test or a developer's own loop.</summary>
 public static class ForestSoak
 {
-    public sealed record Result(int Frames, string? Failure, float DistanceTravelled);
+    public sealed record Result(int Frames, string? Failure, float DistanceTravelled, int WheelDips = 0, float DeepestDip = 0f);
 
     public static Result Run(int frames, int seed)
     {
@@ -48,16 +56,29 @@ public static class ForestSoak
         runtime.RunFrame(Time.DefaultFixedDeltaTime);
         var truck = runtime.Scenes.Find(ForestFreeModeScene.TruckName) ?? throw new InvalidOperationException("no truck on the map");
         var ground = ForestFreeModeScene.Map.Ground;
-        var wheels = new List<Transform>();
-        truck.Walk(o =>
-        {
-            if (o.CompareTag("wheel")) wheels.Add(o.Transform);
-        });
+        var wheels = truck.GetComponentsInChildren<WheelCollider>();
+        if (wheels.Count == 0) throw new InvalidOperationException("the truck has no wheels");
         var random = new GameRandom(seed);
-        float holdFor = 0f, travelled = 0f;
+        float holdFor = 0f, travelled = 0f, deepest = 0f;
+        int dips = 0;
         var last = truck.Transform.Position;
         for (int f = 0; f < frames; f++)
         {
+            // Every 40 s the truck is set down somewhere else on the road, so the soak covers the map,
+            // not one ditch, and the ground must be solid where it lands at once.
+            if (f > 0 && f % (40 * 60) == 0)
+            {
+                var map = ForestFreeModeScene.Map;
+                float s = random.Range(0f, map.Road.Length);
+                var at = map.Road.PointAt(s);
+                var t = map.Road.TangentAt(s);
+                var body = truck.GetComponent<Rigidbody>()!;
+                body.MovePosition(new Vector3(at.X, map.RoadHeightAt(s) + 0.3f, at.Y));
+                body.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(t.X, t.Y)));
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+                last = body.Transform.Position;
+            }
             if ((holdFor -= Time.DefaultFixedDeltaTime) <= 0f)
             {
                 // Mostly forward with some reversing, steering anywhere, held from half a second to four.
@@ -79,18 +100,17 @@ public static class ForestSoak
             travelled += Vector3.Distance(p, last);
             last = p;
             if (errors.Count > 0) return new Result(f, $"frame {f}: {errors[0]}", travelled);
-            if (wheels.Count == 0)
-            {
-                if (p.Y < ground.SurfaceHeight(p.X, p.Z) - ForestSoakTests.Tolerance) return new Result(f, $"frame {f}: the truck at {p} is below the ground", travelled);
-                continue;
-            }
             foreach (var w in wheels)
             {
-                var c = w.Position;
-                if (c.Y < ground.SurfaceHeight(c.X, c.Z) - ForestSoakTests.Tolerance) return new Result(f, $"frame {f}: wheel '{w.Object.Name}' at {c} is below the ground ({ground.SurfaceHeight(c.X, c.Z)})", travelled);
+                var c = w.Transform.Position;
+                float dip = ground.SurfaceHeight(c.X, c.Z) - (c.Y - w.Radius);
+                if (dip > 0f) dips++;
+                deepest = MathF.Max(deepest, dip);
+                float floor = ground.SurfaceHeight(c.X, c.Z) - ForestSoakTests.Tolerance;
+                if (c.Y - w.Radius < floor) return new Result(f, $"frame {f}: wheel '{w.Object.Name}' at {c} reaches below the ground ({ground.SurfaceHeight(c.X, c.Z)})", travelled);
             }
         }
         runtime.UnloadAll();
-        return new Result(frames, null, travelled);
+        return new Result(frames, null, travelled, dips, deepest);
     }
 }
