@@ -64,6 +64,11 @@ public static class ForestFreeModeScene
         var chase = cam.AddComponent<SimpleChaseCamera>();
         chase.Target = truck.Transform;
         chase.Ground = forest.Ground;
+
+        var teleport = level.AddComponent<RoadTeleport>();
+        teleport.Map = forest;
+        teleport.Truck = truck.GetComponent<Rigidbody>();
+        teleport.Camera = chase;
     }
 
     private static void AddStrip(SceneObject parent, string name, Mesh mesh, Material material, int layer)

@@ -37,7 +37,7 @@ public sealed class DetailPlacer
     }
 
     /// <summary>Closest a tree trunk may stand to the road's centre line.</summary>
-    public float TreeRoadClearance => roadShape.HalfWidth + 4f;
+    public float TreeRoadClearance => roadShape.FlatWidth + 1.5f;
 
     public DetailInstance[] Place(float density)
     {
@@ -82,7 +82,7 @@ public sealed class DetailPlacer
     {
         float yaw = random.Range(0f, MathF.Tau), size = random.Range(0.35f, 1.25f), pick = random.Value;
         if (pick > 0.55f) return;
-        if (road.DistanceNear(p.X, p.Y) < roadShape.HalfWidth + 1.5f + size) return;
+        if (road.DistanceNear(p.X, p.Y) < roadShape.FlatWidth + size) return;
         if (river.DistanceNear(p.X, p.Y) < riverShape.HalfWidth * 0.6f) return;
         Add(DetailKind.Rock, p, yaw, size, 0.35f * size);
     }
@@ -91,7 +91,7 @@ public sealed class DetailPlacer
     {
         float yaw = random.Range(0f, MathF.Tau), size = random.Range(0.8f, 1.15f);
         float d = road.DistanceNear(p.X, p.Y);
-        bool bySide = d > roadShape.HalfWidth + 3.5f && d < roadShape.Reach + 8f;
+        bool bySide = d > roadShape.FlatWidth + 1.5f && d < roadShape.Reach + 8f;
         if (!bySide && !InClearing(p, -4f)) return;
         if (river.DistanceNear(p.X, p.Y) < riverShape.HalfWidth + 4f) return;
         // Logs by the road lie along it (length on local +z), as if dragged out of the way.

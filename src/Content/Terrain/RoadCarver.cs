@@ -1,8 +1,8 @@
 namespace TruckGame.Content.Terrain;
 
 /// <summary>
-/// Cuts a road into a height field: inside the running width the ground takes the road's crowned
-/// cross-section at the profile height; across the shoulder it eases back into the natural ground.
+/// Cuts a road into a height field: inside the running width and the verges the ground takes the
+/// road's cross-section at the profile height; across the shoulder it eases back into the natural ground.
 /// </summary>
 public static class RoadCarver
 {
@@ -16,7 +16,7 @@ public static class RoadCarver
                 if (d > shape.Reach) continue;
                 float centre = road.Path.Interpolate(profile, road.AlongAt(i, j));
                 float surface = shape.HeightAcross(centre, road.LateralAt(i, j));
-                float t = d <= shape.HalfWidth ? 0f : SmoothStep((d - shape.HalfWidth) / shape.Shoulder);
+                float t = d <= shape.FlatWidth ? 0f : SmoothStep((d - shape.FlatWidth) / shape.Shoulder);
                 field[i, j] = surface + (field[i, j] - surface) * t;
             }
         }

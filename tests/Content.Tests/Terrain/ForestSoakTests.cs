@@ -30,7 +30,7 @@ public sealed class ForestSoakTests(ITestOutputHelper output)
         var env = Environment.GetEnvironmentVariable("TAIGA_SOAK_MINUTES");
         if (!string.IsNullOrEmpty(env)) minutes = float.Parse(env, CultureInfo.InvariantCulture);
         var result = ForestSoak.Run((int)(minutes * 60f * 60f), seed: 5);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Frames} frames, {result.DistanceTravelled:F0} m driven, {result.WheelDips} frames with a wheel below the ground's height, deepest {result.DeepestDip:F3} m"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{result.Frames} frames, {result.DistanceTravelled:F0} m driven, {result.WheelDips} wheel readings below the ground height, deepest {result.DeepestDip:F3} m"));
         Assert.True(result.Failure == null, result.Failure);
         // Random pedals still move the truck about: the soak drives, not idles.
         Assert.True(result.DistanceTravelled > 50f, $"the truck travelled only {result.DistanceTravelled} m");

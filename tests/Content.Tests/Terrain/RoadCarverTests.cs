@@ -5,7 +5,7 @@ namespace TruckGame.Content.Tests.Terrain;
 
 public sealed class RoadCarverTests
 {
-    private static readonly RoadShape Shape = new(HalfWidth: 3f, Shoulder: 6f, Camber: 0.04f);
+    private static readonly RoadShape Shape = new(HalfWidth: 3f, Shoulder: 6f, Camber: 0.04f, Verge: 2f);
 
     /// <summary>A straight road along z through x = 0 on level ground at height 5, the road's profile at 2.</summary>
     private static HeightField CarveStraightRoad()
@@ -27,8 +27,11 @@ public sealed class RoadCarverTests
     [InlineData(-2f, 1.92f)]
     [InlineData(3f, 1.88f)]
     [InlineData(-3f, 1.88f)]
+    // The verge stays level with the edge.
+    [InlineData(4f, 1.88f)]
+    [InlineData(-5f, 1.88f)]
     // Beyond the shoulder the ground is untouched.
-    [InlineData(9f, 5f)]
+    [InlineData(11f, 5f)]
     [InlineData(-12f, 5f)]
     public void Cross_section_of_a_carved_road(float x, float expected)
     {
@@ -37,11 +40,11 @@ public sealed class RoadCarverTests
     }
 
     [Fact]
-    public void The_shoulder_climbs_steadily_from_the_road_edge_to_the_ground()
+    public void The_shoulder_climbs_steadily_from_the_verge_to_the_ground()
     {
         var f = CarveStraightRoad();
-        float before = f.SurfaceHeight(Shape.HalfWidth, 0f);
-        for (float x = Shape.HalfWidth + 1f; x <= Shape.Reach; x += 1f)
+        float before = f.SurfaceHeight(Shape.FlatWidth, 0f);
+        for (float x = Shape.FlatWidth + 1f; x <= Shape.Reach; x += 1f)
         {
             float h = f.SurfaceHeight(x, 0f);
             Assert.True(h > before, $"shoulder at {x} m ({h}) is not above {before}");
