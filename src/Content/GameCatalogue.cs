@@ -14,6 +14,8 @@ public static class GameCatalogue
         c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);
+        c.AddNamed(MeshUploadScene.EditedName, MeshUploadScene.BuildEdited);
+        c.AddNamed(MeshUploadScene.StaticName, MeshUploadScene.BuildStatic);
         return c;
     }
 }

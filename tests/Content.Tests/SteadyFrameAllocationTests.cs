@@ -10,6 +10,7 @@ public sealed class SteadyFrameAllocationTests
     [Theory]
     [InlineData("menu", 120)]
     [InlineData("DevUpdateBench", 120)]
+    [InlineData("renderdemo", 120)]
     // The forest streams ground colliders in over its first seconds.
     [InlineData("LevelForestFreeMode", 900)]
     public void Steady_frames_allocate_nothing(string scene, int settleFrames)
