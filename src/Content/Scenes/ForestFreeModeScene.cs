@@ -18,9 +18,13 @@ public static class ForestFreeModeScene
     public const string Name = "LevelForestFreeMode";
     public const string TruckName = TruckNames.Root;
 
-    private static readonly Lazy<ForestMap> map = new(() => ForestMapGenerator.Generate(ForestMapSettings.FreeRide));
+    private static readonly Lazy<Task<ForestMap>> map = new(() => Task.Run(() => ForestMapGenerator.Generate(ForestMapSettings.FreeRide)));
 
-    public static ForestMap Map => map.Value;
+    /// <summary>The map, generated on first use (or waited for, if <see cref="PrepareInBackground"/> started it).</summary>
+    public static ForestMap Map => map.Value.GetAwaiter().GetResult();
+
+    /// <summary>Starts generating the map on a worker thread, so that by the time the player picks free ride it is ready.</summary>
+    public static void PrepareInBackground() => _ = map.Value;
 
     public static void Build(Scene scene)
     {
