@@ -58,6 +58,8 @@ public static class GameLauncher
             BenchFrames = parse.GetValue(cli.Bench),
             Output = output,
         };
+        // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.
+        TruckGame.Content.Scenes.ForestFreeModeScene.PrepareInBackground();
         using GameHost host = headless ? new HeadlessHost(options) : new WindowHost(options);
         return host.Run();
     }
