@@ -13,6 +13,7 @@ public static class GameCatalogue
         c.Add(SceneIndex.Menu, "menu", TitleScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);
+        c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
         return c;
     }
 }

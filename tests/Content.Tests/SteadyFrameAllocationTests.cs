@@ -11,6 +11,7 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("menu")]
     [InlineData("DevUpdateBench")]
     [InlineData("renderdemo")]
+    [InlineData("uidemo")]
     public void Steady_frames_allocate_nothing(string scene)
     {
         using var _ = Log.Use(new LogSink { Console = null });

@@ -205,6 +205,8 @@ public sealed class WindowHost : GameHost
         if (!open) return;
         renderer?.Dispose();
         renderer = null;
+        uiRenderer?.Dispose();
+        uiRenderer = null;
         font?.Dispose();
         font = null;
         CloseWindow();

@@ -25,7 +25,7 @@ public sealed class RenderTextureImage : Behaviour
     public RectLayout Layout => layout ??= Object.GetComponent<RectLayout>() ?? Object.AddComponent<RectLayout>();
 
     /// <summary>The window-pixel rectangle it covers (bottom-left origin).</summary>
-    public UiRect ScreenRect => UiSystem.For(Runtime).ScreenRect(Layout);
+    public UiRect ScreenRect => Layout.ScreenRect;
 
     /// <summary>Canvas scale, for the border width in pixels.</summary>
     internal float CanvasScale
