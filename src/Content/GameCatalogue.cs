@@ -11,6 +11,7 @@ public static class GameCatalogue
     {
         var c = new SceneCatalogue();
         c.Add(SceneIndex.Menu, "menu", TitleScene.Build);
+        c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
