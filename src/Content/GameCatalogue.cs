@@ -15,6 +15,8 @@ public static class GameCatalogue
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
+        c.AddNamed(MeshUploadScene.EditedName, MeshUploadScene.BuildEdited);
+        c.AddNamed(MeshUploadScene.StaticName, MeshUploadScene.BuildStatic);
         return c;
     }
 }
