@@ -14,6 +14,7 @@ public sealed class TextLinesTests
     [InlineData("abcdefghij", 45f, "abcd|efgh|ij")]
     [InlineData("first\nsecond", 1000f, "first|second")]
     [InlineData("a\n\nb", 1000f, "a||b")]
+    [InlineData("ab\r\ncd", 20f, "ab\r|cd")]
     [InlineData("", 100f, "")]
     [InlineData("Шесть колёс груза", 60f, "Шесть|колёс|груза")]
     public void Lines_break_at_spaces_and_line_breaks_and_long_words_are_cut(string text, float width, string expected)
