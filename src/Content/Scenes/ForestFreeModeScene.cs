@@ -47,6 +47,9 @@ public static class ForestFreeModeScene
         streamer.Focus = truck.Transform;
         streamer.GroundMaterial = ForestMaterials.Ground();
         streamer.SceneryMaterial = ForestMaterials.Scenery();
+        var solid = terrain.AddComponent<SceneryColliders>();
+        solid.Map = forest;
+        solid.Focus = truck.Transform;
         AddStrip(terrain, "Road", meshes.Road(), ForestMaterials.Road(), Layers.Ground);
         AddStrip(terrain, "River", meshes.Water(), ForestMaterials.Water(), Layers.Water);
 

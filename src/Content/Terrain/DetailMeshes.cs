@@ -14,7 +14,7 @@ public static class DetailMeshes
     public static readonly Color Needles = Color.FromBytes(38, 70, 44);
     public static readonly Color NeedlesLight = Color.FromBytes(52, 86, 50);
     public static readonly Color BirchBark = Color.FromBytes(222, 218, 204);
-    public static readonly Color BirchLeaves = Color.FromBytes(104, 140, 62);
+    public static readonly Color BirchLeaves = Color.FromBytes(86, 122, 54);
     public static readonly Color RockGrey = Color.FromBytes(128, 126, 120);
     public static readonly Color LogEnd = Color.FromBytes(176, 142, 98);
 

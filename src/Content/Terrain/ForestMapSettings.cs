@@ -10,7 +10,7 @@ public sealed record ForestMapSettings(int Seed, float Size, float CellSize)
     public int ChunkCells { get; init; } = 64;
 
     /// <summary>Collision chunk edge in cells: small enough that one builds within a frame's spare time.</summary>
-    public int ColliderChunkCells { get; init; } = 16;
+    public int ColliderChunkCells { get; init; } = 8;
 
     /// <summary>Scenery density: 1 is a full forest, 0 none (for fast tests).</summary>
     public float DetailDensity { get; init; } = 1f;

@@ -73,38 +73,42 @@ public sealed partial class TerrainStreamer
         return slot;
     }
 
-    /// <summary>Builds the nearest render chunk not yet built if it lies within <paramref name="radius"/>.</summary>
-    private bool BuildNearestRender(Vector2 p, float radius)
+    /// <summary>Builds the chunks within <see cref="ImmediateRenderRadius"/> now and hands the rest, nearest first, to a worker.</summary>
+    private void StartRenderChunks(Vector2 p)
     {
         var map = Map!;
-        float size = map.Settings.ChunkCells * map.Ground.CellSize, best = float.MaxValue;
-        int found = -1;
-        for (int c = 0; c < renderBuilt.Length; c++)
+        float size = map.Settings.ChunkCells * map.Ground.CellSize;
+        var order = new List<(int X, int Z, float D)>();
+        for (int z = 0; z < map.ChunksZ; z++)
         {
-            if (renderBuilt[c]) continue;
-            float x0 = map.Ground.Origin.X + c % map.ChunksX * size, z0 = map.Ground.Origin.Y + c / map.ChunksX * size;
-            float d = DistanceToArea(p, x0, z0, x0 + size, z0 + size);
-            if (d < best)
+            for (int x = 0; x < map.ChunksX; x++)
             {
-                best = d;
-                found = c;
+                float x0 = map.Ground.Origin.X + x * size, z0 = map.Ground.Origin.Y + z * size;
+                order.Add((x, z, DistanceToArea(p, x0, z0, x0 + size, z0 + size)));
             }
         }
-        if (found < 0 || best > radius) return false;
-        renderBuilt[found] = true;
-        renderRemaining--;
-        BuildRenderChunk(found % map.ChunksX, found / map.ChunksX);
-        return true;
+        order.Sort((a, b) => a.D.CompareTo(b.D));
+        var later = new List<(int X, int Z)>();
+        foreach (var (x, z, d) in order)
+        {
+            if (d <= ImmediateRenderRadius) AddRenderChunk(x, z, Meshes!.Ground(x, z), Meshes.Scenery(x, z));
+            else later.Add((x, z));
+        }
+        if (later.Count > 0) worker = new RenderChunkWorker(Meshes!, later);
     }
 
-    private void BuildRenderChunk(int cx, int cz)
+    private void AddRenderChunk(int cx, int cz, Mesh groundMesh, List<Mesh> sceneryMeshes)
     {
+        int index = cz * Map!.ChunksX + cx;
+        if (renderBuilt[index]) return;
+        renderBuilt[index] = true;
+        renderRemaining--;
         var ground = new SceneObject($"Ground_{cx}_{cz}", renderRoot);
         var r = ground.AddComponent<MeshRenderer>();
-        r.Mesh = Meshes!.Ground(cx, cz);
+        r.Mesh = groundMesh;
         r.SharedMaterial = GroundMaterial;
         r.IgnoreDrawDistance = true;
-        foreach (var mesh in Meshes.Scenery(cx, cz))
+        foreach (var mesh in sceneryMeshes)
         {
             var scenery = new SceneObject(mesh.Name, ground);
             var sr = scenery.AddComponent<MeshRenderer>();

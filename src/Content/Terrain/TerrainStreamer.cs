@@ -8,7 +8,8 @@ namespace TruckGame.Content.Terrain;
 /// Keeps the ground around the truck solid and the map drawn. Collision chunks within
 /// <see cref="ColliderRadius"/> of the focus are built nearest first, a few a frame (those under the
 /// focus at once), and handed back to a pool beyond <see cref="ColliderKeepRadius"/>. Render chunks
-/// (ground and scenery) are built nearest first, one a frame, and kept.
+/// (ground and scenery) near the focus are built before the first frame, the rest nearest first on a
+/// worker thread, and each is put in the scene when ready and kept.
 /// </summary>
 public sealed partial class TerrainStreamer : Behaviour
 {
@@ -37,6 +38,7 @@ public sealed partial class TerrainStreamer : Behaviour
     private readonly List<GroundColliderSlot> slots = [];
     private bool[] renderBuilt = [];
     private int renderRemaining;
+    private RenderChunkWorker? worker;
     private SceneObject? colliderRoot;
     private SceneObject? renderRoot;
 
@@ -61,16 +63,17 @@ public sealed partial class TerrainStreamer : Behaviour
         colliderRoot = new SceneObject("GroundColliders", Object);
         renderRoot = new SceneObject("GroundChunks", Object);
         var p = FocusPoint();
-        while (BuildNearestRender(p, ImmediateRenderRadius)) { }
+        StartRenderChunks(p);
         StreamColliders(p);
     }
 
     protected override void Update()
     {
-        var p = FocusPoint();
-        StreamColliders(p);
-        if (renderRemaining > 0) BuildNearestRender(p, float.MaxValue);
+        StreamColliders(FocusPoint());
+        while (worker != null && worker.TryTake(out var chunk)) AddRenderChunk(chunk.ChunkX, chunk.ChunkZ, chunk.Ground, chunk.Scenery);
     }
+
+    protected override void OnDestroy() => worker?.Stop();
 
     /// <summary>Whether the collision chunk under world (x, z) is in the physics world.</summary>
     public bool IsSolidAt(float x, float z)

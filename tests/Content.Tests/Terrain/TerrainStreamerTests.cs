@@ -62,13 +62,17 @@ public sealed class TerrainStreamerTests
     }
 
     [Fact]
-    public void Every_render_chunk_is_built_once_nearest_first()
+    public void Every_render_chunk_is_built_once_starting_where_the_truck_stands()
     {
         using var _ = Log.Use(new LogSink { Console = null });
         var (runtime, streamer, _) = Start();
         var map = TestMaps.Small;
-        var order = new List<string>();
-        for (int f = 0; f < 200 && !streamer.AllRenderChunksBuilt; f++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        // The far chunks come from a worker thread: give it up to half a minute of real time.
+        for (int f = 0; f < 30_000 && !streamer.AllRenderChunksBuilt; f++)
+        {
+            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            Thread.Sleep(1);
+        }
         Assert.True(streamer.AllRenderChunksBuilt);
         var chunks = runtime.Scenes.Find("GroundChunks")!.Transform.Children.Select(c => c.Object.Name).ToList();
         Assert.Equal(map.ChunksX * map.ChunksZ, chunks.Distinct().Count());
