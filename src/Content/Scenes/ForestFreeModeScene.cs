@@ -1,5 +1,7 @@
 using System.Numerics;
+using TruckGame.Content.Cameras;
 using TruckGame.Content.Terrain;
+using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
@@ -38,7 +40,9 @@ public static class ForestFreeModeScene
         var air = level.AddComponent<ForestAtmosphere>();
         air.Sun = light;
 
-        var truck = StandInTruck.Build(TruckName, forest.StartPosition, Rotation.Euler(0f, forest.StartYawDegrees, 0f));
+        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("The forest map is built inside a running game.");
+        var truck = runtime.Instantiate(TruckTemplate.Template, forest.StartPosition, Rotation.Euler(0f, forest.StartYawDegrees, 0f));
+        StandInTruck.AddBodyWhenBare(truck);
 
         var terrain = new SceneObject("Terrain");
         var streamer = terrain.AddComponent<TerrainStreamer>();
@@ -53,13 +57,10 @@ public static class ForestFreeModeScene
         AddStrip(terrain, "Road", meshes.Road(), ForestMaterials.Road(), Layers.Ground);
         AddStrip(terrain, "River", meshes.Water(), ForestMaterials.Water(), Layers.Water);
 
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainTag };
-        var camera = cam.AddComponent<Camera>();
-        camera.FarClip = 700f;
-        camera.ClearColor = ForestAtmosphere.Haze;
-        var chase = cam.AddComponent<SimpleChaseCamera>();
-        chase.Target = truck.Transform;
-        chase.Ground = forest.Ground;
+        // The follow camera rig, handed the truck through the vehicle side.
+        var rig = level.AddComponent<CameraRigSpawner>();
+        rig.ClearColor = ForestAtmosphere.Haze;
+        rig.FarClip = 700f;
     }
 
     private static void AddStrip(SceneObject parent, string name, Mesh mesh, Material material, int layer)

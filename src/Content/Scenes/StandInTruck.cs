@@ -28,6 +28,29 @@ public static class StandInTruck
         return truck;
     }
 
+    /// <summary>
+    /// Gives a truck without a drawn body a plain one, "PlayerMesh", that the cab view hides: the
+    /// cab and bonnet ahead, the canvas-covered bed behind, above the wheels.
+    /// </summary>
+    public static void AddBodyWhenBare(SceneObject truck)
+    {
+        if (truck.Transform.Find("PlayerMesh") != null) return;
+        var body = new SceneObject("PlayerMesh", truck) { Layer = truck.Layer };
+        Part(body, "Cab", new Vector3(0f, 1.95f, 1.6f), new Vector3(2.3f, 1.3f, 1.7f), Color.FromBytes(74, 92, 58));
+        Part(body, "Bonnet", new Vector3(0f, 1.5f, 3.1f), new Vector3(1.9f, 0.8f, 1.5f), Color.FromBytes(70, 88, 54));
+        Part(body, "Bed", new Vector3(0f, 2.2f, -1.45f), new Vector3(2.4f, 1.7f, 3.9f), Color.FromBytes(96, 100, 72));
+        Part(body, "Frame", new Vector3(0f, 1.0f, 0f), new Vector3(1.1f, 0.36f, 6.7f), Color.FromBytes(40, 40, 38));
+    }
+
+    private static void Part(SceneObject body, string name, Vector3 at, Vector3 size, Color color)
+    {
+        var o = new SceneObject(name, body) { Layer = body.Layer };
+        o.Transform.LocalPosition = at;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = BoxMesh(size, color);
+        r.SharedMaterial = new Material(Shader.Lit, "StandInTruck") { Color = Color.White };
+    }
+
     private static Mesh BoxMesh(Vector3 size, Color color)
     {
         var m = new MeshAccumulator();
