@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Content.Cameras;
 using TruckGame.Content.Terrain;
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
@@ -61,18 +62,14 @@ public static class ForestFreeModeScene
         AddStrip(terrain, "Road", meshes.Road(), ForestMaterials.Road(), Layers.Ground);
         AddStrip(terrain, "River", meshes.Water(), ForestMaterials.Water(), Layers.Water);
 
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainTag };
-        var camera = cam.AddComponent<Camera>();
-        camera.FarClip = 700f;
-        camera.ClearColor = ForestAtmosphere.Haze;
-        var chase = cam.AddComponent<SimpleChaseCamera>();
-        chase.Target = truck.Transform;
-        chase.Ground = forest.Ground;
+        // The follow camera rig, handed the truck through the vehicle side.
+        var rig = level.AddComponent<CameraRigSpawner>();
+        rig.ClearColor = ForestAtmosphere.Haze;
+        rig.FarClip = 700f;
 
         var teleport = level.AddComponent<RoadTeleport>();
         teleport.Map = forest;
         teleport.Truck = truck.GetComponent<Rigidbody>();
-        teleport.Camera = chase;
     }
 
     private static void AddStrip(SceneObject parent, string name, Mesh mesh, Material material, int layer)

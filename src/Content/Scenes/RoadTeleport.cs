@@ -13,7 +13,6 @@ public sealed class RoadTeleport : Behaviour
 {
     public ForestMap? Map;
     public Rigidbody? Truck;
-    public SimpleChaseCamera? Camera;
 
     /// <summary>How far before the ford the truck is set down.</summary>
     public float RunUp = 45f;
@@ -35,6 +34,5 @@ public sealed class RoadTeleport : Behaviour
         Truck.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(t.X, t.Y)));
         Truck.Velocity = Vector3.Zero;
         Truck.AngularVelocity = Vector3.Zero;
-        Camera?.Snap();
     }
 }

@@ -119,7 +119,7 @@ public static class TruckTemplate
         Child(hood, TruckNames.CabEyePivot, Vector3.Zero);
         var side = Child(root, TruckNames.SideMount, new Vector3(-1.45f, 0.9f, 3.2f));
         side.AddComponent<SideCameraMount>();
-        Child(root, TruckNames.CargoPivot, new Vector3(0f, 1.8f, TruckSpec.BedCenterZ));
+        Child(root, TruckNames.CargoPivot, new Vector3(0f, 1.8f, TruckSpec.BedCenterZ)).AddComponent<Game.Cameras.DrivoBrakmo3_GruzModeCamera>();
     }
 
     internal static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
