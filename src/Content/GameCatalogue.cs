@@ -11,8 +11,12 @@ public static class GameCatalogue
     {
         var c = new SceneCatalogue();
         c.Add(SceneIndex.Menu, "menu", TitleScene.Build);
+        c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
+        c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
+        c.AddNamed(MeshUploadScene.EditedName, MeshUploadScene.BuildEdited);
+        c.AddNamed(MeshUploadScene.StaticName, MeshUploadScene.BuildStatic);
         return c;
     }
 }

@@ -8,15 +8,18 @@ namespace TruckGame.Content.Tests;
 public sealed class SteadyFrameAllocationTests
 {
     [Theory]
-    [InlineData("menu")]
-    [InlineData("DevUpdateBench")]
-    [InlineData("uidemo")]
-    public void Steady_frames_allocate_nothing(string scene)
+    [InlineData("menu", 120)]
+    [InlineData("DevUpdateBench", 120)]
+    [InlineData("renderdemo", 120)]
+    [InlineData("uidemo", 120)]
+    // The forest streams ground colliders in over its first seconds.
+    [InlineData("LevelForestFreeMode", 900)]
+    public void Steady_frames_allocate_nothing(string scene, int settleFrames)
     {
         using var _ = Log.Use(new LogSink { Console = null });
         var runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource());
         Assert.True(runtime.Scenes.Load(scene));
-        for (int i = 0; i < 120; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        for (int i = 0; i < settleFrames; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);

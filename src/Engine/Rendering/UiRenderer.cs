@@ -15,7 +15,7 @@ namespace TruckGame.Engine.Rendering;
 internal sealed partial class UiRenderer : IDisposable
 {
     private readonly GameFont font;
-    private readonly Dictionary<UiSprite, (Texture2D Texture, int Version)> sprites = new();
+    private readonly Dictionary<UiSprite, (Raylib_cs.Texture2D Texture, int Version)> sprites = new();
 
     public UiRenderer(GameFont font) => this.font = font;
 
@@ -97,7 +97,7 @@ internal sealed partial class UiRenderer : IDisposable
         var dest = new Rectangle(0, 0, w, h);
         if (img.Texture is IUiGpuTexture gpu && gpu.GpuId != 0)
         {
-            var tex = new Texture2D { Id = gpu.GpuId, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = new Raylib_cs.Texture2D { Id = gpu.GpuId, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             DrawTexturePro(tex, Source(img.UvRect, tex.Width, tex.Height, gpu.StoredBottomUp), dest, Vector2.Zero, 0f, color);
             return;
         }
@@ -123,7 +123,7 @@ internal sealed partial class UiRenderer : IDisposable
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 4f), 4, 12);
 
-    private unsafe Texture2D SpriteTexture(UiSprite sprite)
+    private unsafe Raylib_cs.Texture2D SpriteTexture(UiSprite sprite)
     {
         if (sprites.TryGetValue(sprite, out var entry) && entry.Version == sprite.Version) return entry.Texture;
         fixed (byte* data = sprite.Pixels)
