@@ -29,8 +29,8 @@ public static partial class DrivoCanvas
         var arrows = new SceneObject("Arrows", panel);
         arrows.AddComponent<RectLayout>().Stretch();
         modes.Arrows = arrows;
-        Hold(arrows, DrivoControls.Left, "Left", "◀", BottomLeft, new Vector2(150, 160), HoldButton.Axis.Arrows, -1f);
-        Hold(arrows, DrivoControls.Right, "Right", "▶", BottomLeft, new Vector2(370, 160), HoldButton.Axis.Arrows, 1f);
+        Hold(arrows, DrivoControls.Left, "Left", "<", BottomLeft, new Vector2(150, 160), HoldButton.Axis.Arrows, -1f);
+        Hold(arrows, DrivoControls.Right, "Right", ">", BottomLeft, new Vector2(370, 160), HoldButton.Axis.Arrows, 1f);
 
         var wheel = UiBuilder.Element(panel, "SteeringWheel", BottomLeft, new Vector2(260, 260), new Vector2(300, 300));
         wheel.AddComponent(new UiImage { Color = new Color(0.1f, 0.1f, 0.1f, 0.7f), Roundness = 1f });
@@ -39,7 +39,7 @@ public static partial class DrivoCanvas
         UiBuilder.Text(wheel, "WheelMark", "▲", 60, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(80, 70), Accent);
         modes.Wheel = wheel;
 
-        var tilt = UiBuilder.Text(panel, "TiltHint", "⟲ ⟳", 70, BottomLeft, new Vector2(260, 160), new Vector2(300, 100), Label).Object;
+        var tilt = UiBuilder.Text(panel, "TiltHint", "TILT", 70, BottomLeft, new Vector2(260, 160), new Vector2(300, 100), Label).Object;
         tilt.AddComponent(new HudControl { Number = DrivoControls.TiltHint });
         modes.TiltHint = tilt;
 
@@ -52,7 +52,7 @@ public static partial class DrivoCanvas
         var light = SmallButton(panel, DrivoControls.Light, nameof(PauseLumo.LightSprite), "", TopRight, new Vector2(-230, -220), c.LightSprite);
         c.LightImage = light;
         for (int i = 0; i < 3; i++) c.SpLightImage[i] = HudPictures.Light(i);
-        c.RadioButton1 = SmallButton(panel, DrivoControls.Radio, "Radio", "♪", TopRight, new Vector2(-370, -220), () => { }).Object;
+        c.RadioButton1 = SmallButton(panel, DrivoControls.Radio, "Radio", "FM", TopRight, new Vector2(-370, -220), () => { }).Object;
 
         var speed = UiBuilder.Text(panel, "Speedometer", "0", 72, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(260, 90), Label);
         speed.Object.AddComponent(new HudControl { Number = DrivoControls.Speedometer });

@@ -23,9 +23,9 @@ public static partial class DrivoCanvas
         c.SoundPanel = s;
         c.TextSound[0] = Title(s, "SoundTitle", "SOUND", 360);
         c.TextSound[1] = Row(s, "GeneralSoundLabel", "GENERAL SOUND", 220);
-        UiBuilder.Button(s, "SoundAllChangeGame0", "◀", Centre, new Vector2(120, 220), new Vector2(100, 90), () => c.SoundAllChangeGame(0), Button, Label, 40);
+        UiBuilder.Button(s, "SoundAllChangeGame0", "<", Centre, new Vector2(120, 220), new Vector2(100, 90), () => c.SoundAllChangeGame(0), Button, Label, 40);
         c.TextSound[5] = UiBuilder.Text(s, "SoundSwitch", "ON", 44, Centre, new Vector2(260, 220), new Vector2(180, 90), Accent);
-        UiBuilder.Button(s, "SoundAllChangeGame1", "▶", Centre, new Vector2(400, 220), new Vector2(100, 90), () => c.SoundAllChangeGame(1), Button, Label, 40);
+        UiBuilder.Button(s, "SoundAllChangeGame1", ">", Centre, new Vector2(400, 220), new Vector2(100, 90), () => c.SoundAllChangeGame(1), Button, Label, 40);
         c.TextSound[2] = Row(s, "TotalVolumeLabel", "TOTAL VOLUME", 90);
         c.SoundAllVolumeSlider = UiControls.Slider(s, "SoundAllVolumeSlider", Centre, new Vector2(260, 90), new Vector2(420, 70), 0f, 1f, 0.75f);
         c.SoundAllVolumeSlider.OnValueChanged += _ => c.SoundAllVolumeChangeGame();
@@ -62,6 +62,9 @@ public static partial class DrivoCanvas
         c.RadioPanel = new SceneObject("RadioPanel", root);
         c.RadioPanel.AddComponent<RectLayout>().Stretch();
         c.RadioPanel.SetActive(false);
+        // Only the pause panel opens the options; the controller closes the options panel itself at level start.
+        s.SetActive(false);
+        k.SetActive(false);
     }
 
     private static SceneObject Plain(SceneObject root, string name)
