@@ -1,4 +1,5 @@
 using TruckGame.Content.Dev;
+using TruckGame.Content.Levels;
 using TruckGame.Content.Scenes;
 using TruckGame.Engine.Core;
 
@@ -11,6 +12,7 @@ public static class GameCatalogue
     {
         var c = new SceneCatalogue();
         c.Add(SceneIndex.Menu, "menu", TitleScene.Build);
+        LevelScenes.AddTo(c);
         c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);

@@ -1,0 +1,130 @@
+using System.Numerics;
+using TruckGame.Content.Scenes;
+using TruckGame.Content.Terrain;
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Physics;
+using TruckGame.Engine.Rendering;
+
+namespace TruckGame.Content.Levels;
+
+/// <summary>The level's ground as drawn chunks and solid collision chunks, the road strip and the water surfaces.</summary>
+public static class LevelGround
+{
+    public const int ChunkCells = 64;
+    public const int ColliderCells = 32;
+
+    private static readonly Color Moss = Color.FromBytes(78, 98, 54);
+    private static readonly Color Earth = Color.FromBytes(104, 86, 62);
+    private static readonly Color Mud = Color.FromBytes(84, 66, 46);
+    private static readonly Color Rock = Color.FromBytes(112, 108, 100);
+
+    public static SceneObject Build(LevelTerrain terrain)
+    {
+        var root = new SceneObject("Terrain") { Layer = Layers.Ground };
+        var g = terrain.Ground;
+        var material = ForestMaterials.Ground();
+        for (int cz = 0; cz * ChunkCells < g.CellsZ; cz++)
+        {
+            for (int cx = 0; cx * ChunkCells < g.CellsX; cx++)
+            {
+                var o = new SceneObject($"Ground_{cx}_{cz}", root) { Layer = Layers.Ground };
+                var r = o.AddComponent<MeshRenderer>();
+                r.Mesh = Chunk(terrain, cx, cz);
+                r.SharedMaterial = material;
+                r.IgnoreDrawDistance = true;
+                r.CastShadows = false;
+            }
+        }
+        var solid = new ColliderChunkBuilder(g, ColliderCells);
+        for (int cz = 0; cz < solid.ChunksZ; cz++)
+        {
+            for (int cx = 0; cx < solid.ChunksX; cx++)
+            {
+                var (nv, ni) = solid.Counts(cx, cz);
+                var v = new Vector3[nv];
+                var idx = new int[ni];
+                solid.Build(cx, cz, v, idx);
+                var o = new SceneObject($"GroundCollider_{cx}_{cz}", root) { Layer = Layers.Ground };
+                o.AddComponent<TriangleMeshCollider>().SetTriangles(v, idx);
+            }
+        }
+        AddRoad(root, terrain);
+        return root;
+    }
+
+    private static Mesh Chunk(LevelTerrain terrain, int chunkX, int chunkZ)
+    {
+        var g = terrain.Ground;
+        int i0 = chunkX * ChunkCells, j0 = chunkZ * ChunkCells;
+        int cx = Math.Min(ChunkCells, g.CellsX - i0), cz = Math.Min(ChunkCells, g.CellsZ - j0);
+        int vx = cx + 1, vz = cz + 1;
+        var vertices = new Vector3[vx * vz];
+        var normals = new Vector3[vertices.Length];
+        var uvs = new Vector2[vertices.Length];
+        var colors = new Color[vertices.Length];
+        for (int b = 0; b < vz; b++)
+        {
+            for (int a = 0; a < vx; a++)
+            {
+                int k = b * vx + a;
+                var p = g.VertexPosition(i0 + a, j0 + b);
+                vertices[k] = p;
+                var n = g.VertexNormal(i0 + a, j0 + b);
+                normals[k] = n;
+                uvs[k] = new Vector2(p.X, p.Z) / TerrainMeshBuilder.TextureTile;
+                colors[k] = Colour(terrain, i0 + a, j0 + b, n);
+            }
+        }
+        var mesh = new Mesh($"Ground_{chunkX}_{chunkZ}")
+        {
+            Vertices = vertices,
+            Normals = normals,
+            Uvs = uvs,
+            Colors = colors,
+            Indices = TerrainMeshBuilder.GridIndices(cx, cz),
+        };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    private static Color Colour(LevelTerrain terrain, int i, int j, Vector3 normal)
+    {
+        float d = terrain.RoadField.DistanceAt(i, j);
+        var c = normal.Y < 0.8f ? Rock : Moss;
+        if (d < terrain.Shape.Reach) c = Color.Lerp(Earth, c, RoadCarver.SmoothStep((d - terrain.Shape.HalfWidth) / terrain.Shape.Shoulder));
+        float along = terrain.RoadField.AlongAt(i, j);
+        foreach (var h in terrain.Record.Hazards)
+        {
+            if (h.Kind == HazardKind.Mud && d < terrain.Shape.HalfWidth + 3f && along >= h.From && along <= h.To) c = Mud;
+        }
+        return c;
+    }
+
+    private static void AddRoad(SceneObject root, LevelTerrain terrain)
+    {
+        float w = terrain.Shape.HalfWidth + 0.3f;
+        ReadOnlySpan<float> offsets = [-w, -w * 0.5f, 0f, w * 0.5f, w];
+        var ground = terrain.Ground;
+        var mesh = RibbonMeshBuilder.Build("Road", terrain.Road, offsets, (_, _, p) => ground.SurfaceHeight(p.X, p.Y) + ForestMapMeshes.RoadLift, 7f, ForestMapMeshes.RoadColor);
+        Strip(root, "Road", mesh, ForestMaterials.Road(), Layers.Ground);
+        foreach (var (h, level) in terrain.Waters)
+        {
+            var path = new SplinePath([Flat(terrain.RoadPoint(MathF.Max(0f, h.From - 25f))), Flat(terrain.RoadPoint(MathF.Min(terrain.Road.Length, h.To + 25f)))], closed: false, step: 4f);
+            ReadOnlySpan<float> across = [-45f, 0f, 45f];
+            var water = RibbonMeshBuilder.Build("Water", path, across, (_, _, _) => level, 10f, ForestMapMeshes.WaterColor);
+            Strip(root, "Water", water, ForestMaterials.Water(), Layers.Water);
+        }
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static void Strip(SceneObject parent, string name, Mesh mesh, Material material, int layer)
+    {
+        var o = new SceneObject(name, parent) { Layer = layer };
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        r.IgnoreDrawDistance = true;
+        r.CastShadows = false;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using TruckGame.Engine.Audio;
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Rendering;
+using TruckGame.Game.Level;
+
+namespace TruckGame.Content.Levels;
+
+// The named objects the level's components look for: lights, shadows, radio, grass, level sounds.
+public static partial class LevelSceneBuilder
+{
+    private static void AddProps(SceneObject level, LEVEL_MANAGER_Brakmo2 setUp, PauseLumo controller, LevelRecord record, LevelTerrain terrain)
+    {
+        var sun = new SceneObject(LevelNames.Sun);
+        sun.Transform.Rotation = Rotation.Euler(50f, 30f + record.Seed % 90, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.95f, 0.86f);
+        light.Intensity = 1.1f;
+
+        var reflect = new SceneObject(LevelNames.Reflect);
+        reflect.Transform.Rotation = Rotation.Euler(-30f, 210f, 0f);
+        var fill = reflect.AddComponent<Light>();
+        fill.Type = LightType.Directional;
+        fill.Color = new Color(0.55f, 0.62f, 0.7f);
+        fill.Intensity = 0.25f;
+        controller.LightSunReflect = fill;
+
+        new SceneObject(LevelNames.Shadows);
+        // The cab radio hangs here until it has a station to play.
+        new SceneObject(LevelNames.Radio);
+
+        var grass = new SceneObject(LevelNames.Grass);
+        setUp.Grass_level = grass;
+        controller.GrassObjects = grass;
+        var details = new SceneObject("MelkieObjects");
+        controller.MelkieKObjects = details;
+
+        var sounds = new SceneObject(LevelNames.Sounds);
+        sounds.Transform.Position = terrain.RoadPoint(StartIn);
+        var wind = sounds.AddComponent<AudioSource>();
+        wind.Clip = LevelSounds.ForestAir;
+        wind.Loop = true;
+        wind.Volume = 0.35f;
+        controller.Audio_Sounds_Level = sounds;
+    }
+}

@@ -1,0 +1,13 @@
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Physics;
+
+namespace TruckGame.Game.Level;
+
+/// <summary>On the parking truck: touching a fence ends the attempt.</summary>
+public sealed class Collide_parking : Behaviour
+{
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.CompareTag(LevelNames.FenceTag)) PauseLumo.GameOver = 1;
+    }
+}

@@ -1,0 +1,17 @@
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Physics;
+
+namespace TruckGame.Game.Level;
+
+/// <summary>The parking goal: the truck's finish probe resting in this trigger finishes the level.</summary>
+public sealed class FinishTrigerParking : Behaviour
+{
+    public SceneObject? Finish_object;
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.Object.Name != LevelNames.FinishProbe) return;
+        Finish_object?.SetActive(false);
+        PauseLumo.FinishLevel = 1;
+    }
+}
