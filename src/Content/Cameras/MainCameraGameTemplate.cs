@@ -46,10 +46,11 @@ public static class MainCameraGameTemplate
         });
     }
 
-    /// <summary>A full-screen drag panel on <paramref name="canvas"/> (add it before the controls so it lies behind them), whose drags orbit <paramref name="camera"/>.</summary>
+    /// <summary>A full-screen drag panel behind everything else on <paramref name="canvas"/>, whose drags orbit <paramref name="camera"/>.</summary>
     public static UiDragPanel AddDragPanel(SceneObject canvas, Drivo_Camera camera)
     {
         var panel = UiControls.DragPanel(canvas, DragPanelName);
+        panel.Transform.SetAsFirstSibling();
         panel.Drag += camera.OnDrag;
         return panel;
     }

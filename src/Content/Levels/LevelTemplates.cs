@@ -1,10 +1,13 @@
 using System.Numerics;
+using TruckGame.Content.Cameras;
 using TruckGame.Content.Scenes;
 using TruckGame.Content.Terrain;
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
+using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Cameras;
 using TruckGame.Game.Hud;
 using TruckGame.Game.Level;
 
@@ -29,17 +32,24 @@ public static class LevelTemplates
     });
 
     /// <summary>
-    /// The rig "MainCameraGame" with its camera "Camera": a chase view that follows the truck and keeps
-    /// above the ground, and the listener.
+    /// The follow-camera rig "MainCameraGame" with its camera "Camera" (and the listener). The truck is
+    /// made before the rig, so it is named to the vehicle side first and the rig is handed it when it
+    /// announces itself; the driving canvas, made before both, gets the drag panel that orbits the view.
     /// </summary>
     public static Template CameraRig(HeightField ground) => new(LevelNames.CameraRig, root =>
     {
-        var o = new SceneObject(LevelNames.Camera, root) { Tag = Camera.MainTag };
-        var camera = o.AddComponent<Camera>();
+        var runtime = GameRuntime.Current;
+        var truck = runtime?.Scenes.Find(TruckNames.Root)?.GetComponent<VehicleController>();
+        if (runtime != null && truck != null) VehicleSceneManager.For(runtime).RegisterPlayer(truck);
+        MainCameraGameTemplate.Build(root);
+        var follow = root.GetComponent<Drivo_Camera>()!;
+        var camera = follow.thisCam!;
         camera.FarClip = 700f;
         camera.ClearColor = ForestAtmosphere.Haze;
-        o.AddComponent<AudioListener>();
-        var chase = o.AddComponent<SimpleChaseCamera>();
-        chase.Ground = ground;
+        camera.Object.AddComponent<AudioListener>();
+        var canvas = runtime?.Scenes.Find(DrivoCanvasName);
+        if (canvas != null) MainCameraGameTemplate.AddDragPanel(canvas, follow);
     });
+
+    private const string DrivoCanvasName = "DrivoCanvasUI";
 }

@@ -197,6 +197,14 @@ public sealed class Transform
         Object.OnParentChanged(oldParent);
     }
 
+    /// <summary>Moves this object first among its siblings: on a canvas it is then drawn and hit behind them.</summary>
+    public void SetAsFirstSibling()
+    {
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(0, this);
+    }
+
     public int GetSiblingIndex() => Parent == null ? Object.RootIndex : Parent.children.IndexOf(this);
 
     /// <summary>Finds a direct child by name, or a path of names separated by '/'.</summary>

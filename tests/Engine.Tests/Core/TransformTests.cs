@@ -265,4 +265,20 @@ public class TransformTests
     internal static Vector3 Unwrap(Vector3 angles) => new(Un(angles.X), Un(angles.Y), Un(angles.Z));
 
     private static float Un(float a) => a > 359.99f ? a - 360f : a;
+
+    [Fact]
+    public void Moving_a_child_first_reorders_its_siblings_and_keeps_the_others_in_order()
+    {
+        var root = Obj("root");
+        var a = Obj("a", root);
+        var b = Obj("b", root);
+        var c = Obj("c", root);
+
+        c.Transform.SetAsFirstSibling();
+
+        Assert.Equal(["c", "a", "b"], root.Transform.Children.Select(t => t.Object.Name));
+        Assert.Equal(0, c.Transform.GetSiblingIndex());
+        root.Transform.SetAsFirstSibling(); // a root has no siblings to pass: nothing happens
+        Assert.Equal(2, b.Transform.GetSiblingIndex());
+    }
 }
