@@ -12,6 +12,7 @@ public static class GameCatalogue
         var c = new SceneCatalogue();
         c.Add(SceneIndex.Menu, "menu", TitleScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
+        c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
         return c;
     }
 }

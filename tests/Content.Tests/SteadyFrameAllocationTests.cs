@@ -10,6 +10,7 @@ public sealed class SteadyFrameAllocationTests
     [Theory]
     [InlineData("menu")]
     [InlineData("DevUpdateBench")]
+    [InlineData("uidemo")]
     public void Steady_frames_allocate_nothing(string scene)
     {
         using var _ = Log.Use(new LogSink { Console = null });

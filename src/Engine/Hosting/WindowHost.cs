@@ -144,6 +144,8 @@ public sealed class WindowHost : GameHost
     protected override void ClosePlatform()
     {
         if (!open) return;
+        uiRenderer?.Dispose();
+        uiRenderer = null;
         font?.Dispose();
         font = null;
         CloseWindow();

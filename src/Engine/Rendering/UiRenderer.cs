@@ -1,65 +1,131 @@
 using System.Numerics;
+using Raylib_cs;
 using TruckGame.Engine.UI;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
-using RlRectangle = Raylib_cs.Rectangle;
 
 namespace TruckGame.Engine.Rendering;
 
-/// <summary>Draws every canvas back to front with raylib: rectangles and texts, converted from bottom-left to raylib's top-left pixels.</summary>
-internal sealed class UiRenderer
+/// <summary>
+/// Draws every canvas back to front with raylib. Each element is drawn in its own top-down
+/// rectangle through a CPU-side transform (scale, turn, squash), so the batch is never broken:
+/// shapes take their white from the font atlas, and only sprites and scroll-view clipping
+/// change GL state.
+/// </summary>
+internal sealed partial class UiRenderer : IDisposable
 {
-    private const float Spacing = 0f;
     private readonly GameFont font;
+    private readonly Dictionary<UiSprite, (Texture2D Texture, int Version)> sprites = new();
 
     public UiRenderer(GameFont font) => this.font = font;
 
+    /// <summary>Elements drawn in the last frame (for the debug overlay and tests).</summary>
+    public int DrawnLastFrame { get; private set; }
+
     public void Draw(UiSystem ui)
     {
-        float screenH = ui.ScreenSize.Y;
-        var order = ui.DrawOrder;
-        for (int i = 0; i < order.Count; i++)
+        if (!ReferenceEquals(ui.GlyphMetrics, font)) ui.GlyphMetrics = font;
+        var screen = ui.ScreenSize;
+        var items = ui.Items;
+        var screenRect = new UiRect(0, 0, screen.X, screen.Y);
+        SetShapesTexture(font.Font.Texture, font.WhiteTexel);
+        RectLayout? clip = null;
+        UiRect clipRect = screenRect;
+        int drawn = 0;
+        for (int i = 0; i < items.Count; i++)
         {
-            var g = order[i];
-            if (g.IsDestroyed) continue;
-            float alpha = g.EffectiveAlpha;
+            var item = items[i];
+            var g = item.Graphic;
+            if (g.IsDestroyed || !g.IsActiveAndEnabled) continue;
+            var color = g.DrawColor;
+            float alpha = color.A * item.GroupAlpha;
             if (alpha <= 0.001f) continue;
-            var r = ui.ScreenRect(g.Layout);
-            if (r.Width <= 0 || r.Height <= 0) continue;
-            var top = new RlRectangle(r.X, screenH - r.Y - r.Height, r.Width, r.Height);
-            var color = ToRl(g.Color, alpha);
+            if (!ReferenceEquals(item.Clip, clip))
+            {
+                if (clip != null) EndScissorMode();
+                clip = item.Clip;
+                clipRect = screenRect;
+                if (clip != null)
+                {
+                    var r = clip.ScreenRect;
+                    clipRect = r;
+                    BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(screen.Y - r.Y - r.Height), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                }
+            }
+            var layout = g.Layout;
+            float s = item.Canvas.ScaleFactor;
+            var bounds = layout.CanvasRect.Scaled(s);
+            if (!bounds.Overlaps(clipRect)) continue;
+            var local = layout.LocalRect;
+            if (local.Width <= 0f || local.Height <= 0f) continue;
+            var rl = ToRl(color, alpha);
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(DrawMatrix(layout.LocalToCanvas, local, s, screen.Y));
             switch (g)
             {
                 case UiImage img:
-                    if (img.Roundness > 0f) DrawRectangleRounded(top, Math.Clamp(img.Roundness * 2f, 0f, 1f), 8, color);
-                    else DrawRectangleRec(top, color);
+                    DrawImage(img, local.Width, local.Height, rl);
                     break;
                 case UiText text when text.Text.Length > 0:
-                    DrawText(text, top, ui, color);
+                    DrawText(text, local.Width, local.Height, rl);
                     break;
             }
+            Rlgl.PopMatrix();
+            drawn++;
         }
+        if (clip != null) EndScissorMode();
+        DrawnLastFrame = drawn;
     }
 
-    private void DrawText(UiText text, RlRectangle box, UiSystem ui, RlColor color)
+    /// <summary>From the element's top-down rectangle (origin at its top-left corner) to raylib's window pixels.</summary>
+    internal static Matrix4x4 DrawMatrix(Matrix3x2 localToCanvas, UiRect local, float scale, float screenHeight)
     {
-        var canvas = UiSystem.CanvasOf(text.Object);
-        float scale = canvas?.ScaleFor(ui.ScreenSize) ?? 1f;
-        float size = MathF.Max(1f, text.FontSize * scale * text.Layout.Scale.Y);
-        var measured = MeasureTextEx(font.Font, text.Text, size, Spacing);
-        float x = text.Align switch
+        var topDown = new Matrix3x2(1f, 0f, 0f, -1f, local.X, local.Y + local.Height);
+        var toScreen = new Matrix3x2(scale, 0f, 0f, -scale, 0f, screenHeight);
+        var m = topDown * localToCanvas * toScreen;
+        var m4 = new Matrix4x4(
+            m.M11, m.M12, 0f, 0f,
+            m.M21, m.M22, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            m.M31, m.M32, 0f, 1f);
+        // raylib takes the transpose of System.Numerics' layout.
+        return Matrix4x4.Transpose(m4);
+    }
+
+    private void DrawImage(UiImage img, float w, float h, RlColor color)
+    {
+        var dest = new Rectangle(0, 0, w, h);
+        if (img.Sprite != null)
         {
-            TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => box.X,
-            TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => box.X + box.Width - measured.X,
-            _ => box.X + (box.Width - measured.X) / 2f,
-        };
-        float y = text.Align switch
+            var tex = SpriteTexture(img.Sprite);
+            DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f, color);
+            return;
+        }
+        float round = Math.Clamp(img.Roundness, 0f, 0.5f);
+        if (round > 0f) DrawRectangleRounded(dest, round * 2f, Segments(round * MathF.Min(w, h)), color);
+        else DrawRectangleRec(dest, color);
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 4f), 4, 12);
+
+    private unsafe Texture2D SpriteTexture(UiSprite sprite)
+    {
+        if (sprites.TryGetValue(sprite, out var entry) && entry.Version == sprite.Version) return entry.Texture;
+        fixed (byte* data = sprite.Pixels)
         {
-            TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => box.Y,
-            TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => box.Y + box.Height - measured.Y,
-            _ => box.Y + (box.Height - measured.Y) / 2f,
-        };
-        DrawTextEx(font.Font, text.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, Spacing, color);
+            if (entry.Texture.Id != 0)
+            {
+                UpdateTexture(entry.Texture, data);
+                sprites[sprite] = (entry.Texture, sprite.Version);
+                return entry.Texture;
+            }
+            var image = new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = LoadTextureFromImage(image);
+            SetTextureFilter(tex, TextureFilter.Bilinear);
+            SetTextureWrap(tex, TextureWrap.Clamp);
+            sprites[sprite] = (tex, sprite.Version);
+            return tex;
+        }
     }
 
     private static RlColor ToRl(Color c, float alpha) => new(
@@ -67,4 +133,10 @@ internal sealed class UiRenderer
         (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f),
         (byte)Math.Clamp(alpha * 255f + 0.5f, 0f, 255f));
+
+    public void Dispose()
+    {
+        foreach (var (tex, _) in sprites.Values) UnloadTexture(tex);
+        sprites.Clear();
+    }
 }

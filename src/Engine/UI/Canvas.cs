@@ -4,31 +4,77 @@ using TruckGame.Engine.Core;
 namespace TruckGame.Engine.UI;
 
 /// <summary>
-/// The root of an interface: laid out on a 1920×1080 reference and scaled to the window, so a
-/// panel keeps its place and proportions at any window size. Canvas units have their origin at
-/// the bottom left, like touches.
+/// The root of an interface: laid out on a 1920×1080 reference and scaled to the window with its
+/// aspect kept, so a panel keeps its place and proportions at any window size. Canvas units have
+/// their origin at the bottom left, like touches. Several canvases draw in <see cref="SortOrder"/>.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
+    private int sortOrder;
+    private CanvasScaling scaling = CanvasScaling.Expand;
+    private float match = 1f;
+    private UiSystem? ui;
+
     /// <summary>Canvases draw in ascending order; the highest gets pointer events first.</summary>
-    public int SortOrder;
+    public int SortOrder
+    {
+        get => sortOrder;
+        set { sortOrder = value; UiSystem.MarkStructureChanged(); }
+    }
 
-    /// <summary>0 scales by width, 1 by height; 0.5 keeps the average in log space.</summary>
-    public float MatchWidthOrHeight = 0.5f;
+    public CanvasScaling Scaling
+    {
+        get => scaling;
+        set { scaling = value; UiLayoutVersion.Bump(); }
+    }
 
-    /// <summary>Canvas units to window pixels for a window of this size.</summary>
+    /// <summary>For <see cref="CanvasScaling.MatchWidthOrHeight"/>: 0 scales by width, 1 by height.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => match;
+        set { match = Math.Clamp(value, 0f, 1f); UiLayoutVersion.Bump(); }
+    }
+
+    internal UiSystem Ui => ui ??= UiSystem.For(Runtime);
+
+    /// <summary>Window pixels per canvas unit for the current window.</summary>
+    public float ScaleFactor => ScaleFor(Ui.ScreenSize);
+
+    /// <summary>The canvas in its own units: 1920×1080 on a 16:9 window, wider or taller otherwise.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var screen = Ui.ScreenSize;
+            return screen / ScaleFor(screen);
+        }
+    }
+
+    /// <summary>Window pixels per canvas unit for a window of this size.</summary>
     public float ScaleFor(Vector2 screen)
     {
         if (screen.X <= 0 || screen.Y <= 0) return 1f;
-        float lw = MathF.Log2(screen.X / ReferenceWidth);
-        float lh = MathF.Log2(screen.Y / ReferenceHeight);
-        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        float w = screen.X / ReferenceWidth;
+        float h = screen.Y / ReferenceHeight;
+        if (scaling == CanvasScaling.Expand) return MathF.Min(w, h);
+        float lw = MathF.Log2(w);
+        float lh = MathF.Log2(h);
+        return MathF.Pow(2f, lw + (lh - lw) * match);
     }
 
-    protected internal override void OnEnable() => UiSystem.For(Runtime).Register(this);
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
 
-    protected internal override void OnDisable() => UiSystem.For(Runtime).Unregister(this);
+    public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
+
+    protected internal override void Awake()
+    {
+        if (Object.GetComponent<RectLayout>() == null) Object.AddComponent<RectLayout>();
+    }
+
+    protected internal override void OnEnable() => Ui.Register(this);
+
+    protected internal override void OnDisable() => Ui.Unregister(this);
 }

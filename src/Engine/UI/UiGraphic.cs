@@ -3,24 +3,30 @@ using TruckGame.Engine.Rendering;
 
 namespace TruckGame.Engine.UI;
 
-/// <summary>Something drawn on a canvas: a coloured rectangle, a text. Placed by the object's <see cref="RectLayout"/>.</summary>
+/// <summary>Something drawn on a canvas: an image, a text. Placed by the object's <see cref="RectLayout"/>.</summary>
 public abstract class UiGraphic : Behaviour
 {
     public Color Color = Color.White;
 
-    /// <summary>Whether the pointer can hit it (and so reach the button it belongs to).</summary>
+    /// <summary>Whether the pointer can hit it (and so reach the controls of its object and above). A fully transparent colour still takes hits: invisible touch areas.</summary>
     public bool RaycastTarget = true;
 
     private RectLayout? layout;
 
     public RectLayout Layout => layout ??= Object.GetComponent<RectLayout>() ?? Object.AddComponent<RectLayout>();
 
-    /// <summary>Alpha after every panel group above it.</summary>
-    public float EffectiveAlpha
+    /// <summary>Set by the control that owns the look (a button's hover, pressed and disabled tints); multiplies <see cref="Color"/>.</summary>
+    public Color Tint { get; internal set; } = Color.White;
+
+    /// <summary>The colour as drawn, before panel groups fade it.</summary>
+    public Color DrawColor => Color * Tint;
+
+    /// <summary>Product of the alphas of every enabled panel group above it (and on its own object).</summary>
+    public float GroupAlpha
     {
         get
         {
-            float a = Color.A;
+            float a = 1f;
             for (var t = Transform; t != null && a > 0f; t = t.Parent)
             {
                 var g = t.Object.GetComponent<PanelGroup>();
@@ -30,25 +36,31 @@ public abstract class UiGraphic : Behaviour
         }
     }
 
-    /// <summary>Active, enabled and not fully transparent.</summary>
-    public bool IsVisible => IsActiveAndEnabled && EffectiveAlpha > 0.001f && Layout.CanvasRect.Width > 0f && Layout.CanvasRect.Height > 0f;
+    /// <summary>Alpha as drawn: its colour's, the control's tint and every panel group above.</summary>
+    public float EffectiveAlpha => DrawColor.A * GroupAlpha;
 
-    /// <summary>Visible, a raycast target, and no panel group above it refuses touches.</summary>
+    /// <summary>Active, enabled and its panel groups not faded out (alpha above 0.01).</summary>
+    public bool IsVisible => IsActiveAndEnabled && GroupAlpha > UiSystem.VisibleAlpha;
+
+    /// <summary>Visible to the pointer: a raycast target, not faded out, and no panel group above refuses touches.</summary>
     public bool ReceivesPointer
     {
         get
         {
-            if (!RaycastTarget || !IsVisible) return false;
+            if (!RaycastTarget || !IsActiveAndEnabled) return false;
+            float a = 1f;
             for (var t = Transform; t != null; t = t.Parent)
             {
                 var g = t.Object.GetComponent<PanelGroup>();
-                if (g != null && g.IsActiveAndEnabled && !g.ReceivesTouches) return false;
+                if (g == null || !g.IsActiveAndEnabled) continue;
+                if (!g.ReceivesTouches) return false;
+                a *= g.Alpha;
             }
-            return true;
+            return a > UiSystem.VisibleAlpha;
         }
     }
 
-    protected internal override void OnEnable() => UiSystem.For(Runtime).MarkDirty();
+    protected internal override void OnEnable() => UiSystem.MarkStructureChanged();
 
-    protected internal override void OnDisable() => UiSystem.For(Runtime).MarkDirty();
+    protected internal override void OnDisable() => UiSystem.MarkStructureChanged();
 }

@@ -15,5 +15,8 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
+    /// <summary>True when the two share some area (touching edges do not count).</summary>
+    public bool Overlaps(UiRect o) => X < o.X + o.Width && o.X < X + Width && Y < o.Y + o.Height && o.Y < Y + Height;
+
     public UiRect Scaled(float s) => new(X * s, Y * s, Width * s, Height * s);
 }

@@ -4,23 +4,45 @@ using TruckGame.Engine.Core;
 namespace TruckGame.Engine.UI;
 
 /// <summary>
-/// Keeps the enabled canvases, works out what is drawn in which order, turns the pointer into
-/// clicks on buttons, and answers "what is on screen" for play scripts and tests.
+/// Keeps the enabled canvases, works out what is drawn in which order, turns touches into
+/// pointer events on components, and answers "what is on screen" for play scripts and tests.
+/// Everything works headless; the window host only draws <see cref="Items"/>.
 /// </summary>
-public sealed class UiSystem : IEngineSystem
+public sealed partial class UiSystem : IEngineSystem
 {
-    private readonly List<Canvas> canvases = new();
-    private readonly List<UiGraphic> drawOrder = new();
-    private readonly List<Canvas> sorted = new();
-    private readonly GameRuntime runtime;
-    private long drawOrderFrame = -1;
-    private bool dirty = true;
-    private UiButton? pressed;
+    /// <summary>Panels faded to this alpha or below count as gone: not drawn, not hit, not seen by scripts.</summary>
+    public const float VisibleAlpha = 0.01f;
 
-    private UiSystem(GameRuntime runtime) => this.runtime = runtime;
+    private static long structureVersion;
+
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sorted = new();
+    private readonly List<UiDrawItem> items = new();
+    private readonly GameRuntime runtime;
+    private long builtFrame = -1;
+    private long builtVersion = -1;
+    private Vector2 screenSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    private UiSystem(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        for (int i = 0; i < slots.Length; i++) slots[i] = new PointerSlot();
+    }
 
     /// <summary>Window size in pixels; the host keeps it current (headless: the size asked for on the command line).</summary>
-    public Vector2 ScreenSize { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    public Vector2 ScreenSize
+    {
+        get => screenSize;
+        set
+        {
+            if (value == screenSize) return;
+            screenSize = value;
+            UiLayoutVersion.Bump();
+        }
+    }
+
+    /// <summary>Character widths for wrapping texts; the window host sets the real font's.</summary>
+    public IGlyphMetrics GlyphMetrics { get; set; } = new FixedGlyphMetrics();
 
     /// <summary>The runtime's interface system, added on first use.</summary>
     public static UiSystem For(GameRuntime runtime)
@@ -36,28 +58,19 @@ public sealed class UiSystem : IEngineSystem
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>Something changed what is drawn or how panels take touches; the order is rebuilt on next use.</summary>
+    internal static void MarkStructureChanged() => Interlocked.Increment(ref structureVersion);
+
     internal void Register(Canvas c)
     {
         if (!canvases.Contains(c)) canvases.Add(c);
-        dirty = true;
+        MarkStructureChanged();
     }
 
     internal void Unregister(Canvas c)
     {
         canvases.Remove(c);
-        dirty = true;
-    }
-
-    internal void MarkDirty() => dirty = true;
-
-    public Vector2 CanvasSize(Canvas canvas) => ScreenSize / canvas.ScaleFor(ScreenSize);
-
-    /// <summary>Window-pixel rectangle of an element (origin bottom-left).</summary>
-    public UiRect ScreenRect(RectLayout layout)
-    {
-        var canvas = CanvasOf(layout.Object);
-        float s = canvas != null ? canvas.ScaleFor(ScreenSize) : 1f;
-        return layout.CanvasRect.Scaled(s);
+        MarkStructureChanged();
     }
 
     /// <summary>Converts a point on the 1920×1080 reference (origin bottom-left) to window pixels.</summary>
@@ -74,25 +87,78 @@ public sealed class UiSystem : IEngineSystem
         return null;
     }
 
-    /// <summary>Every enabled graphic of every enabled canvas, back to front. Rebuilt at most once a frame.</summary>
-    public IReadOnlyList<UiGraphic> DrawOrder
+    /// <summary>Every enabled graphic of every enabled canvas, back to front. Rebuilt at most once a frame, or after a change.</summary>
+    public IReadOnlyList<UiDrawItem> Items
     {
         get
         {
-            if (dirty || drawOrderFrame != runtime.Time.FrameCount) Rebuild();
-            return drawOrder;
+            long v = Interlocked.Read(ref structureVersion);
+            if (v != builtVersion || builtFrame != runtime.Time.FrameCount) Rebuild(v);
+            return items;
         }
     }
 
-    /// <summary>The topmost element under a window point that takes the pointer.</summary>
+    /// <summary>The topmost element under a window point that takes the pointer, or null.</summary>
     public UiGraphic? HitTest(Vector2 screenPoint)
     {
-        var order = DrawOrder;
-        for (int i = order.Count - 1; i >= 0; i--)
+        var list = Items;
+        for (int i = list.Count - 1; i >= 0; i--)
         {
-            var g = order[i];
-            if (g.IsDestroyed || !g.ReceivesPointer) continue;
-            if (ScreenRect(g.Layout).Contains(screenPoint)) return g;
+            var item = list[i];
+            if (!item.Touchable || item.GroupAlpha <= VisibleAlpha) continue;
+            var g = item.Graphic;
+            if (g.IsDestroyed || !g.RaycastTarget || !g.IsActiveAndEnabled) continue;
+            var p = screenPoint / item.Canvas.ScaleFactor;
+            if (item.Clip != null && !item.Clip.ContainsCanvasPoint(p)) continue;
+            if (g.Layout.ContainsCanvasPoint(p)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a window point is over an interface element, so a tap there is for the interface
+    /// and not for the 3D view behind it. The full-screen drag panel does not count.
+    /// </summary>
+    public bool IsOverInterface(Vector2 screenPoint)
+    {
+        var hit = HitTest(screenPoint);
+        return hit != null && hit.GetComponent<UiDragPanel>() == null;
+    }
+
+    /// <summary>The same for a finger this frame (0: the mouse or scripted pointer, even when no button is held).</summary>
+    public bool IsPointerOverInterface(int fingerId = 0)
+    {
+        var input = runtime.Input;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            if (t.FingerId == fingerId) return IsOverInterface(t.Position);
+        }
+        return fingerId == 0 && IsOverInterface(input.MousePosition);
+    }
+
+    /// <summary>
+    /// On screen as a person would see it: active, enabled, its panel groups above alpha 0.01, its
+    /// rectangle at least partly inside the window and inside the viewport that clips it.
+    /// </summary>
+    public bool IsShown(UiGraphic g)
+    {
+        if (g.IsDestroyed || !g.IsActiveAndEnabled || g.GroupAlpha <= VisibleAlpha) return false;
+        var rect = g.Layout.ScreenRect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return false;
+        if (!rect.Overlaps(new UiRect(0, 0, ScreenSize.X, ScreenSize.Y))) return false;
+        var clip = ClipOf(g);
+        return clip == null || rect.Overlaps(clip.ScreenRect);
+    }
+
+    /// <summary>The viewport that cuts this graphic off, or null.</summary>
+    public static RectLayout? ClipOf(UiGraphic g)
+    {
+        for (var t = g.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.Object.GetComponent<Canvas>() != null) return null;
+            var m = t.Object.GetComponent<UiMask>();
+            if (m != null && m.IsActiveAndEnabled) return t.Object.GetComponent<RectLayout>();
         }
         return null;
     }
@@ -108,41 +174,26 @@ public sealed class UiSystem : IEngineSystem
         return null;
     }
 
-    void IEngineSystem.BeforeUpdate(GameRuntime rt)
+    /// <summary>False when a panel group on the object or above it is not interactable.</summary>
+    public static bool GroupsAllowInteraction(SceneObject o)
     {
-        var input = rt.Input;
-        if (input.TouchCount == 0)
+        for (var t = o.Transform; t != null; t = t.Parent)
         {
-            pressed = null;
-            return;
+            var g = t.Object.GetComponent<PanelGroup>();
+            if (g != null && g.IsActiveAndEnabled && !g.Interactable) return false;
         }
-        var touch = input.GetTouch(0);
-        switch (touch.Phase)
-        {
-            case Input.TouchPhase.Began:
-                pressed = ButtonOf(HitTest(touch.Position));
-                break;
-            case Input.TouchPhase.Ended:
-                var released = ButtonOf(HitTest(touch.Position));
-                var target = pressed;
-                pressed = null;
-                if (target != null && released == target && target.Interactable) target.Click();
-                break;
-            case Input.TouchPhase.Canceled:
-                pressed = null;
-                break;
-        }
+        return true;
     }
 
     void IEngineSystem.SceneUnloading(GameRuntime rt)
     {
-        pressed = null;
-        dirty = true;
+        ResetPointers();
+        MarkStructureChanged();
     }
 
-    private void Rebuild()
+    private void Rebuild(long version)
     {
-        drawOrder.Clear();
+        items.Clear();
         sorted.Clear();
         sorted.AddRange(canvases);
         // Stable: equal sort orders keep the order the canvases came in.
@@ -159,19 +210,33 @@ public sealed class UiSystem : IEngineSystem
         }
         foreach (var c in sorted)
         {
-            if (c.IsActiveAndEnabled) Collect(c.Object, c);
+            if (c.IsActiveAndEnabled && !c.IsDestroyed) Collect(c.Object, c, 1f, true, true, null);
         }
-        drawOrderFrame = runtime.Time.FrameCount;
-        dirty = false;
+        builtFrame = runtime.Time.FrameCount;
+        builtVersion = version;
     }
 
-    private void Collect(SceneObject o, Canvas root)
+    private void Collect(SceneObject o, Canvas root, float alpha, bool touchable, bool interactable, RectLayout? clip)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is UiGraphic g && g.IsActiveAndEnabled) drawOrder.Add(g);
+            if (comps[i] is PanelGroup g && g.IsActiveAndEnabled)
+            {
+                alpha *= g.Alpha;
+                touchable &= g.ReceivesTouches;
+                interactable &= g.Interactable;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is UiGraphic g && g.IsActiveAndEnabled) items.Add(new UiDrawItem(g, root, alpha, touchable, interactable, clip));
+        }
+        // Children of a viewport are cut off at its edges; the viewport's own graphics are not.
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is UiMask m && m.IsActiveAndEnabled) clip = o.GetComponent<RectLayout>();
         }
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++)
@@ -179,7 +244,7 @@ public sealed class UiSystem : IEngineSystem
             var child = children[i].Object;
             var nested = child.GetComponent<Canvas>();
             if (nested != null && nested != root) continue; // drawn as its own canvas
-            Collect(child, root);
+            Collect(child, root, alpha, touchable, interactable, clip);
         }
     }
 }
