@@ -4,6 +4,7 @@ using Raylib_cs;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Rendering;
+using TruckGame.Engine.Rendering.Gl;
 using TruckGame.Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -19,6 +20,12 @@ public sealed class WindowHost : GameHost
     private readonly Stopwatch clock = new();
     private GameFont? font;
     private UiRenderer? uiRenderer;
+    private GlRenderer? renderer;
+    private readonly DebugOverlay overlay = new();
+    private int launchQuality = QualitySettings.DefaultLevel;
+    private bool qualityApplied;
+    private int appliedVSync = -1;
+    private double lastPresent;
     private bool open;
     private double lastFrame;
     private int appliedFrameRate = int.MinValue;
@@ -62,6 +69,9 @@ public sealed class WindowHost : GameHost
         if (problem != null) return problem;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
+        launchQuality = LaunchQuality();
+        // MSAA is fixed when the window opens: a quality change takes effect at the next launch.
+        if (launchQuality >= 4) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Math.Max(320, Options.Width), Math.Max(240, Options.Height), Options.Title);
         if (!IsWindowReady()) return "The game window could not be opened.";
@@ -92,7 +102,18 @@ public sealed class WindowHost : GameHost
     protected override void BeforeFrame()
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-        int fps = Runtime.Time.TargetFrameRate;
+        var rs = RenderSystem.For(Runtime);
+        if (!qualityApplied) ApplyLaunchQuality(rs.Quality);
+        if (IsKeyPressed(KeyboardKey.F3)) rs.Debug.Visible = !rs.Debug.Visible;
+        var quality = rs.Quality;
+        if (quality.VSyncCount != appliedVSync)
+        {
+            if (quality.VSyncCount > 0) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
+            appliedVSync = quality.VSyncCount;
+        }
+        // A benchmark runs uncapped; otherwise the quality's vertical sync decides the cap.
+        int fps = Runtime.Time.TargetFrameRate <= 0 ? 0 : quality.FrameCap(GetMonitorRefreshRate(GetCurrentMonitor()));
         if (fps != appliedFrameRate)
         {
             SetTargetFPS(Math.Max(0, fps));
@@ -113,7 +134,14 @@ public sealed class WindowHost : GameHost
     {
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(24, 28, 32, 255));
+        var rs = RenderSystem.For(Runtime);
+        renderer ??= new GlRenderer();
+        renderer.Render(Runtime, ScreenSize);
+        DrawRenderImages(rs);
         uiRenderer?.Draw(UiSystem.For(Runtime));
+        double now = clock.Elapsed.TotalSeconds;
+        if (rs.Debug.Visible) overlay.Draw(rs.Stats, (now - lastPresent) * 1000.0);
+        lastPresent = now;
         if (screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -121,6 +149,37 @@ public sealed class WindowHost : GameHost
             screenshotPath = null;
         }
         EndDrawing();
+    }
+
+    private void DrawRenderImages(RenderSystem rs)
+    {
+        var images = rs.Images;
+        for (int i = 0; i < images.Count; i++)
+        {
+            var img = images[i];
+            if (img.Texture == null || !img.IsActiveAndEnabled) continue;
+            var r = img.ScreenRect;
+            float b = img.BorderWidth * img.CanvasScale;
+            if (b > 0f) DrawRectangleRec(new Raylib_cs.Rectangle(r.X - b, ScreenSize.Y - r.Y - r.Height - b, r.Width + 2 * b, r.Height + 2 * b), GlRenderer.ToRl(img.BorderColor));
+            renderer!.DrawToScreen(img.Texture, new Vector4(r.X, r.Y, r.Width, r.Height), img.Tint, img.FlipHorizontally);
+        }
+    }
+
+    /// <summary>Quality level for this launch: the developer variable TRUCKGAME_QUALITY (0–5), else the default.</summary>
+    private static int LaunchQuality()
+    {
+        var v = Environment.GetEnvironmentVariable("TRUCKGAME_QUALITY");
+        return int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int q)
+            ? Math.Clamp(q, 0, QualitySettings.LevelCount - 1)
+            : QualitySettings.DefaultLevel;
+    }
+
+    private void ApplyLaunchQuality(QualitySettings quality)
+    {
+        qualityApplied = true;
+        quality.SetLevel(launchQuality);
+        var scale = Environment.GetEnvironmentVariable("TRUCKGAME_RENDER_SCALE");
+        if (int.TryParse(scale, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int pct)) quality.RenderScale = pct;
     }
 
     private static string? SaveScreen(string path)
@@ -146,6 +205,8 @@ public sealed class WindowHost : GameHost
         if (!open) return;
         uiRenderer?.Dispose();
         uiRenderer = null;
+        renderer?.Dispose();
+        renderer = null;
         font?.Dispose();
         font = null;
         CloseWindow();

@@ -6,7 +6,7 @@ namespace TruckGame.Engine.Rendering;
 /// Triangle mesh kept on the CPU: positions, normals, texture coordinates, vertex colours and 16-bit
 /// indices. Meshes are built and edited headless; the window host uploads them when they change.
 /// </summary>
-public sealed class Mesh
+public sealed partial class Mesh
 {
     public const int MaxVertices = 65535;
 
@@ -28,6 +28,7 @@ public sealed class Mesh
         {
             ArgumentNullException.ThrowIfNull(value);
             if (value.Length > MaxVertices) throw new ArgumentException($"mesh '{Name}' has {value.Length} vertices; at most {MaxVertices} fit 16-bit indices");
+            if (value.Length != vertices.Length) TopologyChanged = true;
             vertices = value;
             PositionsChanged = true;
         }
@@ -40,7 +41,16 @@ public sealed class Mesh
     public Color[] Colors { get => colors; set { colors = value ?? []; AttributesChanged = true; } }
 
     /// <summary>Three indices a triangle.</summary>
-    public ushort[] Indices { get => indices; set { indices = value ?? []; TopologyChanged = true; } }
+    public ushort[] Indices
+    {
+        get => indices;
+        set
+        {
+            indices = value ?? [];
+            TopologyChanged = true;
+            adjacencyStart = null;
+        }
+    }
 
     public int VertexCount => vertices.Length;
 
@@ -48,6 +58,18 @@ public sealed class Mesh
 
     /// <summary>Local-space box around the vertices, as of the last <see cref="RecalculateBounds"/>.</summary>
     public Bounds Bounds { get; private set; }
+
+    /// <summary>The bounds, worked out once if nobody asked for them yet (culling needs them).</summary>
+    internal Bounds LocalBounds
+    {
+        get
+        {
+            if (!boundsComputed) RecalculateBounds();
+            return Bounds;
+        }
+    }
+
+    private bool boundsComputed;
 
     internal bool PositionsChanged { get; set; } = true;
     internal bool NormalsChanged { get; set; } = true;
@@ -61,6 +83,7 @@ public sealed class Mesh
 
     public void RecalculateBounds()
     {
+        boundsComputed = true;
         if (vertices.Length == 0)
         {
             Bounds = default;
@@ -106,5 +129,7 @@ public sealed class Mesh
         Colors = (Color[])colors.Clone(),
         Indices = (ushort[])indices.Clone(),
         Bounds = Bounds,
+        boundsComputed = boundsComputed,
+        Dynamic = Dynamic,
     };
 }

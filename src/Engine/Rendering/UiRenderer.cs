@@ -15,7 +15,7 @@ namespace TruckGame.Engine.Rendering;
 internal sealed partial class UiRenderer : IDisposable
 {
     private readonly GameFont font;
-    private readonly Dictionary<UiSprite, (Texture2D Texture, int Version)> sprites = new();
+    private readonly Dictionary<UiSprite, (Raylib_cs.Texture2D Texture, int Version)> sprites = new();
 
     public UiRenderer(GameFont font) => this.font = font;
 
@@ -108,7 +108,7 @@ internal sealed partial class UiRenderer : IDisposable
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 4f), 4, 12);
 
-    private unsafe Texture2D SpriteTexture(UiSprite sprite)
+    private unsafe Raylib_cs.Texture2D SpriteTexture(UiSprite sprite)
     {
         if (sprites.TryGetValue(sprite, out var entry) && entry.Version == sprite.Version) return entry.Texture;
         fixed (byte* data = sprite.Pixels)

@@ -1,0 +1,120 @@
+namespace TruckGame.Engine.Rendering;
+
+/// <summary>Renderers of one mesh and one material, drawn in one instanced call when there are several.</summary>
+public sealed class DrawBatch
+{
+    internal Mesh Mesh = null!;
+    internal Material Material = null!;
+    internal float NearestDistance;
+    public readonly List<MeshRenderer> Items = new();
+
+    public bool Instanced { get; internal set; }
+
+    public int DrawCalls => Instanced ? 1 : Items.Count;
+}
+
+/// <summary>A transparent (or overlay) draw, ordered back to front.</summary>
+public struct TransparentDraw
+{
+    public MeshRenderer Renderer;
+    public Material Material;
+    public float Distance;
+    public bool Overlay;
+}
+
+/// <summary>
+/// What one camera draws this frame, worked out without GL: opaque batches (nearest first),
+/// transparent draws (farthest first) and particle systems. Reused frame after frame.
+/// </summary>
+public sealed class DrawList
+{
+    internal readonly List<DrawBatch> Opaque = new();
+    internal readonly List<ParticleSystem> Particles = new();
+    internal TransparentDraw[] Transparent = new TransparentDraw[16];
+    internal int TransparentCount;
+    private readonly Dictionary<(Mesh, Material, bool), DrawBatch> byKey = new();
+    private readonly Stack<DrawBatch> spare = new();
+
+    public IReadOnlyList<DrawBatch> OpaqueBatches => Opaque;
+
+    public ReadOnlySpan<TransparentDraw> TransparentDraws => Transparent.AsSpan(0, TransparentCount);
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => Particles;
+
+    public int Culled { get; internal set; }
+
+    public int Visible { get; internal set; }
+
+    /// <summary>Calls the GL gets for this list (one per instanced batch, one per other renderer, overlay or particle system).</summary>
+    public int DrawCalls
+    {
+        get
+        {
+            int n = TransparentCount + Particles.Count;
+            for (int i = 0; i < Opaque.Count; i++) n += Opaque[i].DrawCalls;
+            return n;
+        }
+    }
+
+    internal void Clear()
+    {
+        foreach (var b in Opaque)
+        {
+            b.Items.Clear();
+            spare.Push(b);
+        }
+        Opaque.Clear();
+        byKey.Clear();
+        Particles.Clear();
+        Array.Clear(Transparent, 0, TransparentCount);
+        TransparentCount = 0;
+        Culled = Visible = 0;
+    }
+
+    internal void AddOpaque(MeshRenderer r, Mesh mesh, Material material, float distance)
+    {
+        var key = (mesh, material, r.AllowInstancing);
+        if (!byKey.TryGetValue(key, out var batch))
+        {
+            batch = spare.Count > 0 ? spare.Pop() : new DrawBatch();
+            batch.Mesh = mesh;
+            batch.Material = material;
+            batch.NearestDistance = distance;
+            byKey.Add(key, batch);
+            Opaque.Add(batch);
+        }
+        batch.Items.Add(r);
+        if (distance < batch.NearestDistance) batch.NearestDistance = distance;
+    }
+
+    internal void AddTransparent(MeshRenderer r, Material material, float distance, bool overlay)
+    {
+        if (TransparentCount == Transparent.Length) Array.Resize(ref Transparent, Transparent.Length * 2);
+        Transparent[TransparentCount++] = new TransparentDraw { Renderer = r, Material = material, Distance = distance, Overlay = overlay };
+    }
+
+    internal void Finish(bool instancing)
+    {
+        foreach (var b in Opaque) b.Instanced = instancing && b.Items.Count >= 2 && b.Items[0].AllowInstancing;
+        Opaque.Sort(NearestFirst.Instance);
+        Transparent.AsSpan(0, TransparentCount).Sort(new FarthestFirst());
+    }
+
+    private sealed class NearestFirst : IComparer<DrawBatch>
+    {
+        public static readonly NearestFirst Instance = new();
+
+        public int Compare(DrawBatch? a, DrawBatch? b) => a!.NearestDistance.CompareTo(b!.NearestDistance);
+    }
+
+    private readonly struct FarthestFirst : IComparer<TransparentDraw>
+    {
+        public int Compare(TransparentDraw a, TransparentDraw b)
+        {
+            int c = b.Distance.CompareTo(a.Distance);
+            if (c != 0) return c;
+            c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
+            return c != 0 ? c : a.Overlay.CompareTo(b.Overlay);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace TruckGame.Engine.Rendering;
+
+/// <summary>What the last drawn frame cost: draw calls, triangles, objects drawn and culled.</summary>
+public sealed class FrameStats
+{
+    public int DrawCalls { get; internal set; }
+    public int Triangles { get; internal set; }
+    public int InstancedCalls { get; internal set; }
+    public int RenderersDrawn { get; internal set; }
+    public int RenderersCulled { get; internal set; }
+    public int Particles { get; internal set; }
+
+    internal void Clear()
+    {
+        DrawCalls = Triangles = InstancedCalls = RenderersDrawn = RenderersCulled = Particles = 0;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace TruckGame.Engine.Rendering.Gl;
+
+// One camera: clear, matrices, opaque batches (instanced where there are several), particles,
+// transparent draws back to front, debug lines.
+internal sealed unsafe partial class GlRenderer
+{
+    private const int CullFront = 0, CullBack = 1;
+    private readonly Light?[] chosen = new Light?[RenderSystem.MaxLightsPerObject];
+    private readonly Vector4[] lightPos = new Vector4[RenderSystem.MaxLightsPerObject];
+    private readonly Vector4[] lightColor = new Vector4[RenderSystem.MaxLightsPerObject];
+    private readonly Vector4[] lightDir = new Vector4[RenderSystem.MaxLightsPerObject];
+    private Matrix4x4[] instances = new Matrix4x4[64];
+    private Matrix4x4 viewProj;
+    private Vector3 eye;
+    private int cameraStamp;
+    private readonly Dictionary<GlProgram, int> programStamp = new();
+
+    private void DrawCamera(Camera cam, Vector2 targetSize)
+    {
+        rs.Plan(cam, targetSize, list);
+        rs.Stats.RenderersCulled += list.Culled;
+        var r = cam.PixelRect(targetSize);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)r.X, (int)r.Y, (int)r.Z, (int)r.W);
+        bool partial = r.X > 0 || r.Y > 0 || r.Z < targetSize.X || r.W < targetSize.Y;
+        if (partial)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)r.X, (int)r.Y, (int)r.Z, (int)r.W);
+        }
+        if (cam.Clear == CameraClear.Color) ClearBackground(ToRl(cam.ClearColor));
+        else if (cam.Clear == CameraClear.DepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        var view = cam.ViewMatrix;
+        var proj = cam.ProjectionMatrix(r.Z / r.W);
+        viewProj = view * proj;
+        eye = cam.Transform.Position;
+        cameraStamp++;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+
+        foreach (var batch in list.Opaque) DrawBatch(batch);
+        DrawTransparent();
+        DrawParticles(cam);
+        DrawDebugLines();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        if (partial) Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+    }
+
+    private void DrawBatch(DrawBatch batch)
+    {
+        var gpu = meshes.Prepare(batch.Mesh);
+        if (gpu == null) return;
+        var material = batch.Material;
+        bool instanced = batch.Instanced && rs.InstancingEnabled;
+        var program = Program(material.Shader.Family, instanced);
+        if (instanced && !program.Valid)
+        {
+            rs.InstancingEnabled = false; // the fallback: one call per renderer from now on
+            instanced = false;
+            program = Program(material.Shader.Family, false);
+        }
+        if (!program.Valid) return;
+        BindMaterial(program, material);
+        if (material.TwoSided || material.Shader.Family == ShaderFamily.Vegetation) Rlgl.DisableBackfaceCulling();
+        var items = batch.Items;
+        if (instanced)
+        {
+            if (instances.Length < items.Count) instances = new Matrix4x4[Math.Max(items.Count, instances.Length * 2)];
+            var box = items[0].WorldBounds;
+            for (int i = 0; i < items.Count; i++)
+            {
+                instances[i] = Matrix4x4.Transpose(items[i].Transform.LocalToWorld);
+                if (i > 0) box = box.Encapsulate(items[i].WorldBounds);
+            }
+            BindLights(program, box);
+            DrawMeshInstanced(gpu.Gpu, program.Material, instances, items.Count);
+            rs.Stats.DrawCalls++;
+            rs.Stats.InstancedCalls++;
+            rs.Stats.Triangles += gpu.Triangles * items.Count;
+        }
+        else
+        {
+            for (int i = 0; i < items.Count; i++)
+            {
+                BindLights(program, items[i].WorldBounds);
+                DrawMesh(gpu.Gpu, program.Material, Matrix4x4.Transpose(items[i].Transform.LocalToWorld));
+                rs.Stats.DrawCalls++;
+                rs.Stats.Triangles += gpu.Triangles;
+            }
+        }
+        rs.Stats.RenderersDrawn += items.Count;
+        for (int i = 0; i < items.Count; i++) items[i].WasVisible = true;
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawTransparent()
+    {
+        if (list.TransparentCount == 0) return;
+        Rlgl.DisableDepthMask();
+        var mode = (Raylib_cs.BlendMode)(-1);
+        for (int i = 0; i < list.TransparentCount; i++)
+        {
+            ref var d = ref list.Transparent[i];
+            var mesh = d.Renderer.Mesh;
+            if (mesh == null) continue;
+            var gpu = meshes.Prepare(mesh);
+            if (gpu == null) continue;
+            var program = Program(d.Material.Shader.Family, false);
+            if (!program.Valid) continue;
+            var want = d.Material.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
+            if (want != mode)
+            {
+                if ((int)mode >= 0) EndBlendMode();
+                BeginBlendMode(want);
+                mode = want;
+            }
+            BindMaterial(program, d.Material);
+            if (d.Material.TwoSided) Rlgl.DisableBackfaceCulling();
+            BindLights(program, d.Renderer.WorldBounds);
+            DrawMesh(gpu.Gpu, program.Material, Matrix4x4.Transpose(d.Renderer.Transform.LocalToWorld));
+            Rlgl.EnableBackfaceCulling();
+            rs.Stats.DrawCalls++;
+            rs.Stats.Triangles += gpu.Triangles;
+            if (!d.Overlay) rs.Stats.RenderersDrawn++;
+        }
+        if ((int)mode >= 0) EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Per-camera values (once per program and camera), then the material's own.</summary>
+    private void BindMaterial(GlProgram p, Material m)
+    {
+        if (!programStamp.TryGetValue(p, out int stamp) || stamp != cameraStamp)
+        {
+            programStamp[p] = cameraStamp;
+            p.SetMatrix(p.ViewProj, viewProj);
+            var settings = rs.Settings;
+            var sun = rs.Sun;
+            p.Set(p.SunDir, sun != null ? sun.Direction : Vector3.UnitY);
+            p.Set(p.SunColor, sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero);
+            p.Set(p.Ambient, Rgb(settings.AmbientColor));
+            p.Set(p.FogParams, settings.FogParams);
+            p.Set(p.FogColor, Rgb(settings.FogColor));
+            p.Set(p.EyePos, eye);
+        }
+        p.ApplyGlobals(rs.Globals);
+        var c = m.DrawColor;
+        p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(c);
+        p.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture, rs.Quality);
+        var s = m.MainTextureScale;
+        var o = m.MainTextureOffset;
+        p.Set(p.UvTransform, new Vector4(s.X, s.Y, o.X, o.Y));
+        p.Set(p.Cutoff, m.BlendMode == BlendMode.Cutout || m.Shader.Family == ShaderFamily.Vegetation ? m.Cutoff : -1f);
+    }
+
+    private void BindLights(GlProgram p, in Bounds box)
+    {
+        if (p.LightCount < 0) return;
+        int n = rs.SelectLights(box, chosen);
+        for (int i = 0; i < n; i++)
+        {
+            var l = chosen[i]!;
+            lightPos[i] = new Vector4(l.Position, MathF.Max(l.Range, 1e-3f));
+            lightColor[i] = new Vector4(Rgb(l.Color) * l.Intensity, l.Type == LightType.Spot ? 2f : 1f);
+            lightDir[i] = new Vector4(l.Direction, MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
+        }
+        p.Set(p.LightCount, n);
+        p.Set(p.LightPos, lightPos, n);
+        p.Set(p.LightColor, lightColor, n);
+        p.Set(p.LightDir, lightDir, n);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}

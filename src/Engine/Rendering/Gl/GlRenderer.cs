@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+using TruckGame.Engine.Core;
+using static Raylib_cs.Raylib;
+
+namespace TruckGame.Engine.Rendering.Gl;
+
+/// <summary>
+/// Turns the render system's state into GL calls, in the window host only: cameras that draw
+/// into textures first, then the screen's (at the render scale, through the post effects), then
+/// the interface is drawn over it by the host. GPU objects are made here, lazily.
+/// </summary>
+internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposable
+{
+    private static readonly int GameTimeId = ShaderProperty.ToId("_GameTime");
+    private readonly GlMeshes meshes = new();
+    private readonly GlTextures textures = new();
+    private readonly GlTargets targets = new();
+    private readonly Dictionary<(ShaderFamily, bool), GlProgram> programs = new();
+    private readonly DrawList list = new();
+    private readonly RenderTexture screen = new(1, 1, "screen");
+    private RenderTexture? sceneTarget;
+    private GlProgram? grading;
+    private RenderSystem rs = null!;
+    private PostContext? post;
+    private Vector2 screenSize;
+
+    public GlMeshes Meshes => meshes;
+
+    /// <summary>Draws every camera of the loaded scenes. Called between BeginDrawing and the interface.</summary>
+    public void Render(GameRuntime runtime, Vector2 screenPixels)
+    {
+        rs = RenderSystem.For(runtime);
+        rs.ReadBack = this;
+        post ??= new PostContext(this, rs.Pool);
+        screenSize = screenPixels;
+        rs.Stats.Clear();
+        rs.IndexLights();
+        rs.Globals.SetFloat(GameTimeId, runtime.Time.GameTime);
+        var cameras = rs.CamerasInOrder();
+        var main = rs.MainCamera;
+        bool offscreen = rs.Quality.RenderScale < 100 || (main != null && HasEffects(main));
+        bool sceneCleared = false;
+        if (offscreen)
+        {
+            int w = Math.Max(1, (int)(screenPixels.X * rs.Quality.RenderScale / 100f));
+            int h = Math.Max(1, (int)(screenPixels.Y * rs.Quality.RenderScale / 100f));
+            if (sceneTarget == null || sceneTarget.Width != w || sceneTarget.Height != h)
+            {
+                sceneTarget?.Release();
+                sceneTarget = new RenderTexture(w, h, "scene");
+            }
+        }
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.TargetTexture != null)
+            {
+                var rt = cam.TargetTexture;
+                BeginTextureMode(targets.Get(rt));
+                DrawCamera(cam, new Vector2(rt.Width, rt.Height));
+                EndTextureMode();
+            }
+            else if (offscreen)
+            {
+                BeginTextureMode(targets.Get(sceneTarget!));
+                if (!sceneCleared) ClearBackground(ToRl(cam.ClearColor));
+                sceneCleared = true;
+                DrawCamera(cam, new Vector2(sceneTarget!.Width, sceneTarget.Height));
+                EndTextureMode();
+            }
+            else
+            {
+                DrawCamera(cam, screenPixels);
+            }
+        }
+        if (offscreen && sceneCleared)
+        {
+            post.RunChain(main!.PostEffects, main.ColorGrading, sceneTarget!, screen);
+        }
+    }
+
+
+    private static bool HasEffects(Camera c)
+    {
+        if (c.ColorGrading.Enabled) return true;
+        foreach (var e in c.PostEffects) if (e.Enabled) return true;
+        return false;
+    }
+
+    /// <summary>Draws one image into another (or onto the screen), flipping the GL image the right way up, once, here.</summary>
+    public void Blit(RenderTexture source, RenderTexture destination, Material? material)
+    {
+        var src = targets.Get(source).Texture;
+        var from = new Rectangle(0, 0, src.Width, -src.Height);
+        GlProgram? program = material != null && material.Shader.Family == ShaderFamily.ColorGrading ? Grading() : null;
+        if (destination != screen) BeginTextureMode(targets.Get(destination));
+        var to = destination == screen ? new Rectangle(0, 0, screenSize.X, screenSize.Y) : new Rectangle(0, 0, destination.Width, destination.Height);
+        if (program != null && program.Valid)
+        {
+            program.Set(program.Loc("_Contrast"), material!.GetFloat(ColorGrading.ContrastId));
+            program.Set(program.Loc("_Saturation"), material.GetFloat(ColorGrading.SaturationId));
+            program.Set(program.Loc("_Warmth"), material.GetFloat(ColorGrading.WarmthId));
+            BeginShaderMode(program.Shader);
+        }
+        DrawTexturePro(src, from, to, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (program != null && program.Valid) EndShaderMode();
+        if (destination != screen) EndTextureMode();
+        rs.Stats.DrawCalls++;
+    }
+
+    /// <summary>Draws a render texture into a window rectangle (bottom-left origin), the right way up.</summary>
+    public void DrawToScreen(RenderTexture texture, Vector4 rect, Color tint, bool flipX)
+    {
+        if (!targets.TryGet(texture, out var t)) return;
+        var to = new Rectangle(rect.X, screenSize.Y - rect.Y - rect.W, rect.Z, rect.W);
+        float w = t.Texture.Width;
+        var from = flipX ? new Rectangle(0, 0, -w, -t.Texture.Height) : new Rectangle(0, 0, w, -t.Texture.Height);
+        DrawTexturePro(t.Texture, from, to, Vector2.Zero, 0f, ToRl(tint));
+        rs.Stats.DrawCalls++;
+    }
+
+    public Texture2D Read(RenderTexture? texture) => texture == null ? GlTargets.ReadScreen() : targets.Read(texture);
+
+    private GlProgram Grading() => grading ??= new GlProgram(null, ShaderSource.ColorGradingFragment, instanced: false);
+
+    private GlProgram Program(ShaderFamily family, bool instanced)
+    {
+        if (family == ShaderFamily.ColorGrading) family = ShaderFamily.Unlit;
+        if (programs.TryGetValue((family, instanced), out var p)) return p;
+        bool veg = family == ShaderFamily.Vegetation;
+        p = new GlProgram(ShaderSource.Vertex(instanced, veg), ShaderSource.Fragment(veg, family == ShaderFamily.Unlit), instanced);
+        if (!p.Valid) Log.Warning($"Shader {family}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
+        programs.Add((family, instanced), p);
+        return p;
+    }
+
+    internal static Raylib_cs.Color ToRl(Color c) => new(GlMeshes.ToByte(c.R), GlMeshes.ToByte(c.G), GlMeshes.ToByte(c.B), GlMeshes.ToByte(c.A));
+
+    public void Dispose()
+    {
+        foreach (var p in programs.Values) p.Dispose();
+        programs.Clear();
+        grading?.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        targets.Dispose();
+    }
+}

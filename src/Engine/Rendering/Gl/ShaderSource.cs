@@ -1,0 +1,125 @@
+namespace TruckGame.Engine.Rendering.Gl;
+
+/// <summary>
+/// GLSL 330 sources of the lit family. One text, compiled with defines into variants:
+/// INSTANCED (transform per instance), VEGETATION (wind sway, cut-out, both faces), UNLIT.
+/// Lighting happens in the game's world space; only <c>viewProj</c> holds the GL mirror.
+/// </summary>
+internal static class ShaderSource
+{
+    public const int MaxLights = RenderSystem.MaxLightsPerObject;
+
+    public static string Vertex(bool instanced, bool vegetation) => Header(instanced, vegetation, unlit: false) + """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
+        uniform mat4 matModel;
+        uniform mat4 viewProj;
+        uniform vec4 uvTransform;
+        #ifdef VEGETATION
+        uniform vec4 _Wind;      // x strength, y speed, z gust scale
+        uniform float _GameTime;
+        #endif
+        out vec3 fragWorld;
+        out vec2 fragUV;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+        #else
+            mat4 model = matModel;
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+        #ifdef VEGETATION
+            // Sway grows with height above the object's base; the phase varies over the ground.
+            float h = max(vertexPosition.y, 0.0);
+            float phase = _GameTime * _Wind.y + dot(model[3].xz, vec2(0.37, 0.71));
+            world.xz += vec2(sin(phase), cos(phase * 0.8)) * _Wind.x * h * h * 0.05;
+        #endif
+            fragWorld = world.xyz;
+            fragNormal = mat3(model) * vertexNormal;
+            fragUV = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            gl_Position = viewProj * world;
+        }
+        """;
+
+    public static string Fragment(bool vegetation, bool unlit) => Header(false, vegetation, unlit) + $$"""
+        #define MAX_LIGHTS {{MaxLights}}
+        in vec3 fragWorld;
+        in vec2 fragUV;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec4 fogParams;
+        uniform vec3 fogColor;
+        uniform vec3 eyePos;
+        uniform float cutoff;
+        uniform int lightCount;
+        uniform vec4 lightPos[MAX_LIGHTS];
+        uniform vec4 lightColor[MAX_LIGHTS];
+        uniform vec4 lightDir[MAX_LIGHTS];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
+            if (base.a < cutoff) discard;
+            vec3 rgb = base.rgb;
+        #ifndef UNLIT
+            vec3 n = normalize(fragNormal);
+        #ifdef VEGETATION
+            // The game's front faces reach GL as back faces (its winding is mirrored once).
+            if (gl_FrontFacing) n = -n;
+        #endif
+            vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 d = lightPos[i].xyz - fragWorld;
+                float dist = length(d);
+                vec3 l = d / max(dist, 1e-4);
+                float k = clamp(1.0 - (dist * dist) / (lightPos[i].w * lightPos[i].w), 0.0, 1.0);
+                float att = k * k;
+                if (lightColor[i].w > 1.5) att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.2), dot(-l, lightDir[i].xyz));
+                light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
+            }
+            rgb *= light;
+        #endif
+            float fog = fogParams.x * clamp((distance(eyePos, fragWorld) - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
+            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    public const string ColorGradingFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _Contrast;
+        uniform float _Saturation;
+        uniform float _Warmth;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = (c.rgb - 0.5) * _Contrast + 0.5;
+            float luma = dot(rgb, vec3(0.299, 0.587, 0.114));
+            rgb = mix(vec3(luma), rgb, _Saturation);
+            rgb *= vec3(1.0 + _Warmth, 1.0, 1.0 - _Warmth);
+            finalColor = vec4(clamp(rgb, 0.0, 1.0), c.a);
+        }
+        """;
+
+    private static string Header(bool instanced, bool vegetation, bool unlit) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vegetation ? "#define VEGETATION\n" : "") + (unlit ? "#define UNLIT\n" : "");
+}

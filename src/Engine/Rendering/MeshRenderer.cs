@@ -1,0 +1,96 @@
+using System.Numerics;
+using TruckGame.Engine.Core;
+
+namespace TruckGame.Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh with a material at its object's pose. Culled when its world bounds leave the
+/// camera's view or lie beyond <see cref="CullDistance"/> (scaled by the level-of-detail bias).
+/// Renderers that share a mesh and a material are drawn together in one instanced call.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Material? sharedMaterial;
+    private Material? ownMaterial;
+    private RenderSystem? system;
+
+    /// <summary>The mesh drawn. Shared between renderers unless one takes <see cref="Mesh.Clone"/>.</summary>
+    public Mesh? Mesh;
+
+    /// <summary>Drawn over the main pass (alpha blended, depth test less-or-equal, no depth write): dirt, wetness.</summary>
+    public Material? OverlayMaterial;
+
+    /// <summary>Metres from the camera beyond which this is not drawn (before the bias); 0 only the camera's far plane and the draw distance.</summary>
+    public float CullDistance;
+
+    /// <summary>Ignores the quality level's draw distance (terrain, sky objects).</summary>
+    public bool IgnoreDrawDistance;
+
+    public bool CastShadows = true;
+
+    /// <summary>May join an instanced call with others of the same mesh and material.</summary>
+    public bool AllowInstancing = true;
+
+    /// <summary>The shared material. Setting it drops this renderer's own copy.</summary>
+    public Material? SharedMaterial
+    {
+        get => ownMaterial ?? sharedMaterial;
+        set
+        {
+            sharedMaterial = value;
+            ownMaterial = null;
+        }
+    }
+
+    /// <summary>This renderer's own copy of its material, made on first use; edits change only this renderer.</summary>
+    public Material? Material
+    {
+        get
+        {
+            if (ownMaterial == null && sharedMaterial != null) ownMaterial = new Material(sharedMaterial);
+            return ownMaterial;
+        }
+        set
+        {
+            ownMaterial = value;
+            if (value != null) sharedMaterial ??= value;
+        }
+    }
+
+    /// <summary>Whether this renderer has made its own material copy.</summary>
+    public bool HasOwnMaterial => ownMaterial != null;
+
+    /// <summary>Whether it was drawn by any camera last frame (window host only).</summary>
+    public bool WasVisible { get; internal set; }
+
+    /// <summary>World-space box around the mesh at the object's pose (empty without a mesh).</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (Mesh == null) return new Bounds(Transform.Position, Vector3.Zero);
+            return Mesh.LocalBounds.Transformed(Transform.LocalToWorld);
+        }
+    }
+
+    /// <summary>A model matrix that can be drawn: finite and not squashed flat (a zero scale draws nothing).</summary>
+    internal static bool Drawable(in Matrix4x4 m)
+    {
+        float det = m.GetDeterminant();
+        return float.IsFinite(det) && MathF.Abs(det) > 1e-12f;
+    }
+
+    protected internal override void OnEnable()
+    {
+        system = RenderSystem.For(Runtime);
+        system.Add(this);
+    }
+
+    protected internal override void OnDisable() => system?.Remove(this);
+
+    protected internal override void OnDestroy()
+    {
+        // Our own copy goes with us; the shared material and its textures stay.
+        ownMaterial?.Destroy();
+    }
+}

@@ -1,0 +1,121 @@
+namespace TruckGame.Engine.Rendering;
+
+/// <summary>
+/// The quality knobs, each settable while the game runs. <see cref="SetLevel"/> picks one of six
+/// presets; the knobs can then be changed one by one. MSAA is read when the window opens, so a
+/// change takes effect from the next launch.
+/// </summary>
+public sealed class QualitySettings
+{
+    public const int LevelCount = 6;
+    public const int DefaultLevel = 3;
+    public const int ForcedAnisoLevel = 8;
+
+    public static readonly string[] LevelNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
+
+    private static readonly float[] drawDistances = [120f, 180f, 250f, 350f, 500f, 700f];
+    private static readonly int[] shadowResolutions = [0, 0, 512, 1024, 2048, 4096];
+    private static readonly int[] particleBudgets = [100, 250, 500, 1000, 2000, 4000];
+    private static readonly float[] grassDensities = [0f, 0.25f, 0.5f, 0.75f, 1f, 1f];
+    private static readonly int[] mipLimits = [2, 1, 0, 0, 0, 0];
+    private static readonly float[] lodBiases = [0.6f, 0.8f, 1f, 1.25f, 1.5f, 2f];
+    private static readonly AnisotropicMode[] anisoModes = [AnisotropicMode.Off, AnisotropicMode.Off, AnisotropicMode.PerTexture, AnisotropicMode.PerTexture, AnisotropicMode.Forced, AnisotropicMode.Forced];
+
+    private int vSyncCount;
+    private int renderScale = 100;
+    private float lodBias = 1f;
+    private int mipmapLimit;
+
+    private readonly Core.Time? time;
+    private int targetFrameRate = 60;
+
+    /// <summary>Quality knobs; with a clock, the target frame rate is the clock's own.</summary>
+    public QualitySettings(Core.Time? time = null)
+    {
+        this.time = time;
+        SetLevel(DefaultLevel);
+    }
+
+    public int Level { get; private set; }
+
+    public string LevelName => LevelNames[Level];
+
+    /// <summary>Metres beyond which nothing is drawn (before the level-of-detail bias).</summary>
+    public float DrawDistance { get; set; }
+
+    /// <summary>Sun shadow map size in pixels; 0 means no shadows at this level.</summary>
+    public int ShadowResolution { get; set; }
+
+    /// <summary>Live particles allowed across all particle systems.</summary>
+    public int ParticleBudget { get; set; }
+
+    /// <summary>Fraction of grass clumps drawn, 0 to 1.</summary>
+    public float GrassDensity { get; set; }
+
+    /// <summary>Samples of multi-sample anti-aliasing the window asks for at its next launch (0 or 4).</summary>
+    public int MsaaSamples { get; set; }
+
+    /// <summary>Mipmap levels skipped on upload: 0 full size, each step halves the textures.</summary>
+    public int MipmapLimit { get => mipmapLimit; set => mipmapLimit = Math.Clamp(value, 0, 4); }
+
+    public AnisotropicMode Anisotropic { get; set; }
+
+    /// <summary>Scales every culling distance; 2 draws objects twice as far.</summary>
+    public float LodBias { get => lodBias; set => lodBias = float.IsFinite(value) ? Math.Clamp(value, 0.05f, 10f) : 1f; }
+
+    /// <summary>0 no vertical sync, 1 every refresh, 2 every second refresh.</summary>
+    public int VSyncCount { get => vSyncCount; set => vSyncCount = Math.Clamp(value, 0, 2); }
+
+    /// <summary>Percentage of the window's size the 3D view is drawn at before it is scaled up.</summary>
+    public int RenderScale { get => renderScale; set => renderScale = Math.Clamp(value, 25, 100); }
+
+    /// <summary>Frames a second the host aims for when vertical sync does not decide it; 0 or less is uncapped.</summary>
+    public int TargetFrameRate
+    {
+        get => time?.TargetFrameRate ?? targetFrameRate;
+        set
+        {
+            if (time != null) time.TargetFrameRate = value;
+            else targetFrameRate = value;
+        }
+    }
+
+    /// <summary>Whether the sun casts a shadow map at this level.</summary>
+    public bool ShadowsEnabled => ShadowResolution > 0;
+
+    public void SetLevel(int level)
+    {
+        Level = Math.Clamp(level, 0, LevelCount - 1);
+        DrawDistance = drawDistances[Level];
+        ShadowResolution = shadowResolutions[Level];
+        ParticleBudget = particleBudgets[Level];
+        GrassDensity = grassDensities[Level];
+        MsaaSamples = Level >= 4 ? 4 : 0;
+        MipmapLimit = mipLimits[Level];
+        LodBias = lodBiases[Level];
+        Anisotropic = anisoModes[Level];
+    }
+
+    /// <summary>Distance at which something with the given culling distance disappears, after the bias.</summary>
+    public float CullDistance(float baseDistance) => baseDistance * LodBias;
+
+    /// <summary>
+    /// The frame cap the host sets for a monitor refresh rate: the target rate without vertical
+    /// sync or with every refresh (vsync itself caps), half the refresh rate for 2 (30 where the
+    /// refresh rate reads 0, as under a virtual screen).
+    /// </summary>
+    public int FrameCap(int refreshRate) => VSyncCount switch
+    {
+        2 => refreshRate > 0 ? refreshRate / 2 : 30,
+        1 => refreshRate > 0 ? refreshRate : Math.Max(0, TargetFrameRate),
+        _ => Math.Max(0, TargetFrameRate),
+    };
+
+    /// <summary>Anisotropy a texture gets under the current mode.</summary>
+    public int AnisoFor(Texture2D t) => Anisotropic switch
+    {
+        AnisotropicMode.Off => 1,
+        AnisotropicMode.Forced when t.MipMaps => Math.Max(ForcedAnisoLevel, t.AnisoLevel),
+        _ => Math.Max(1, t.AnisoLevel),
+    };
+}

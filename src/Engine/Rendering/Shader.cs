@@ -1,0 +1,52 @@
+namespace TruckGame.Engine.Rendering;
+
+/// <summary>
+/// A named shader of the game's lit family. Materials name the shader they draw with; the window
+/// host compiles the program behind each name the first time it is drawn.
+/// </summary>
+public sealed class Shader
+{
+    public const string LitName = "Lit";
+    public const string VegetationName = "Lit/Vegetation";
+    public const string UnlitName = "Unlit";
+    public const string ParticleName = "Particles";
+    public const string ColorGradingName = "Hidden/ColorGrading";
+
+    private static readonly Dictionary<string, Shader> known = new(StringComparer.Ordinal)
+    {
+        [LitName] = new(LitName, ShaderFamily.Lit),
+        [VegetationName] = new(VegetationName, ShaderFamily.Vegetation),
+        [UnlitName] = new(UnlitName, ShaderFamily.Unlit),
+        [ParticleName] = new(ParticleName, ShaderFamily.Unlit),
+        [ColorGradingName] = new(ColorGradingName, ShaderFamily.ColorGrading),
+    };
+
+    private Shader(string name, ShaderFamily family)
+    {
+        Name = name;
+        Family = family;
+    }
+
+    public string Name { get; }
+
+    internal ShaderFamily Family { get; }
+
+    public static Shader Lit => known[LitName];
+
+    public static Shader Vegetation => known[VegetationName];
+
+    public static Shader Unlit => known[UnlitName];
+
+    /// <summary>The shader of that name, or null when the game has none by that name.</summary>
+    public static Shader? Find(string name) => known.GetValueOrDefault(name);
+
+    public override string ToString() => Name;
+}
+
+internal enum ShaderFamily
+{
+    Lit,
+    Vegetation,
+    Unlit,
+    ColorGrading,
+}
