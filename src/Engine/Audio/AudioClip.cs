@@ -35,6 +35,9 @@ public sealed class AudioClip
 
     public int FrameCount => samples != null ? samples.Length / Channels : 0;
 
+    /// <summary>The buffer itself, for the mixer (null for a streaming clip).</summary>
+    internal float[]? SampleArray => samples;
+
     public static AudioClip FromSamples(string name, float[] samples, int channels, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);

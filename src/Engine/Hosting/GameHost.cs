@@ -65,6 +65,9 @@ public abstract class GameHost : IDisposable
 
     protected virtual void ClosePlatform() { }
 
+    /// <summary>The runtime exists and no scene is loaded yet (the window host opens its sound device here).</summary>
+    protected virtual void RuntimeCreated() { }
+
     /// <summary>Runs the game to its end and returns the process exit code.</summary>
     public int Run()
     {
@@ -97,6 +100,7 @@ public abstract class GameHost : IDisposable
 
         var settings = SavedSettings.Open(dataFolder);
         Runtime = new GameRuntime(Options.Catalogue, settings, CreateInputSource(), Options.Seed, dataFolder);
+        RuntimeCreated();
         using var currentScope = Runtime.MakeCurrent();
         var ui = UiSystem.For(Runtime);
         ui.ScreenSize = ScreenSize;

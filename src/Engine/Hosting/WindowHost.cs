@@ -14,7 +14,7 @@ namespace TruckGame.Engine.Hosting;
 /// The game in a real, resizable window: raylib for the window, drawing and input. The frame
 /// step comes from the real clock, capped at 0.1 s so a stall does not turn into a leap.
 /// </summary>
-public sealed class WindowHost : GameHost
+public sealed partial class WindowHost : GameHost
 {
     public const float MaxFrameStep = 0.1f;
     private readonly Stopwatch clock = new();
@@ -202,6 +202,7 @@ public sealed class WindowHost : GameHost
 
     protected override void ClosePlatform()
     {
+        CloseAudio();
         if (!open) return;
         uiRenderer?.Dispose();
         uiRenderer = null;

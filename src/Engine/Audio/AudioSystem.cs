@@ -1,0 +1,178 @@
+using System.Numerics;
+using TruckGame.Engine.Core;
+
+namespace TruckGame.Engine.Audio;
+
+/// <summary>
+/// The mixer: every enabled source is mixed into one stereo float stream at the end of each frame,
+/// on the main thread, so game code and spectrum reads need no locks. Holds the listener's master
+/// volume and pause, which belong to the whole run and outlast scene changes.
+/// </summary>
+public sealed class AudioSystem : IEngineSystem
+{
+    public const int DefaultSampleRate = 48000;
+
+    /// <summary>Frames mixed per pass; every buffer of the mixer is this size, made once.</summary>
+    internal const int BlockFrames = 512;
+
+    private readonly List<AudioSource> sources = new();
+    private readonly Stack<Voice> voicePool = new();
+    private readonly float[] scratch = new float[BlockFrames * 2];
+    private IAudioOutput output = new SilentOutput(DefaultSampleRate);
+    private AudioListener? listener;
+    private ListenerPose pose = new(Vector3.Zero, Vector3.UnitX, Vector3.Zero);
+    private bool hasListenerPose;
+    private float masterVolume = 1f;
+    private float appliedMaster = 1f;
+
+    private AudioSystem()
+    {
+    }
+
+    /// <summary>The runtime's mixer, added on first use.</summary>
+    public static AudioSystem For(GameRuntime runtime)
+    {
+        var audio = runtime.GetSystem<AudioSystem>();
+        if (audio == null)
+        {
+            audio = new AudioSystem();
+            runtime.AddSystem(audio);
+        }
+        return audio;
+    }
+
+    /// <summary>The mixer of the runtime whose frame is running (for the listener's static settings).</summary>
+    internal static AudioSystem Current =>
+        For(GameRuntime.Current ?? throw new InvalidOperationException("No game runtime is running."));
+
+    public int SampleRate => output.SampleRate;
+
+    /// <summary>The listener's master volume, 0..1, over every source.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>The listener's pause: sources hold where they are (still "playing") unless they ignore it.</summary>
+    public bool Paused { get; set; }
+
+    public AudioListener? Listener => listener;
+
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    /// <summary>Frames mixed since the run started.</summary>
+    public long FramesMixed { get; private set; }
+
+    internal SpectrumAnalyzer Spectrum { get; } = new();
+
+    /// <summary>Sends the mix to <paramref name="device"/> from now on; the previous output is closed.</summary>
+    internal void UseOutput(IAudioOutput device)
+    {
+        if (ReferenceEquals(device, output)) return;
+        output.Dispose();
+        output = device;
+    }
+
+    internal void Register(AudioSource source)
+    {
+        if (!sources.Contains(source)) sources.Add(source);
+    }
+
+    internal void Unregister(AudioSource source) => sources.Remove(source);
+
+    internal void SetListener(AudioListener l)
+    {
+        listener = l;
+        hasListenerPose = false;
+    }
+
+    internal void ClearListener(AudioListener l)
+    {
+        if (ReferenceEquals(listener, l)) listener = null;
+    }
+
+    internal static Voice RentVoice(AudioSystem? system) =>
+        system != null && system.voicePool.Count > 0 ? system.voicePool.Pop() : new Voice();
+
+    internal static void ReturnVoice(AudioSystem? system, Voice v) => system?.voicePool.Push(v);
+
+    void IEngineSystem.EndFrame(GameRuntime runtime)
+    {
+        float dt = runtime.Time.UnscaledDeltaTime;
+        UpdateListener(dt);
+        for (int i = 0; i < sources.Count; i++) sources[i].UpdateGains(pose, dt);
+        output.Pump(this, dt);
+        // Temporary sources of PlayClipAtPoint go once their clip has ended.
+        for (int i = sources.Count - 1; i >= 0; i--)
+        {
+            var s = sources[i];
+            if (s.DestroyWhenDone && !s.IsPlaying && !s.Object.DestroyPending) runtime.Destroy(s.Object);
+        }
+    }
+
+    private void UpdateListener(float dt)
+    {
+        if (listener == null || listener.IsDestroyed)
+        {
+            pose = new ListenerPose(Vector3.Zero, Vector3.UnitX, Vector3.Zero);
+            hasListenerPose = false;
+            return;
+        }
+        var t = listener.Transform;
+        var position = t.Position;
+        var velocity = hasListenerPose && dt > 0f ? (position - pose.Position) / dt : Vector3.Zero;
+        pose = new ListenerPose(position, t.Right, velocity);
+        hasListenerPose = true;
+    }
+
+    /// <summary>Mixes <c>stereo.Length / 2</c> frames of every running source into <paramref name="stereo"/>, advancing them.</summary>
+    internal void Mix(Span<float> stereo)
+    {
+        int total = stereo.Length / 2;
+        for (int done = 0; done < total;)
+        {
+            int m = Math.Min(BlockFrames, total - done);
+            MixBlock(stereo.Slice(done * 2, m * 2), m);
+            done += m;
+        }
+        FramesMixed += total;
+    }
+
+    private void MixBlock(Span<float> block, int frames)
+    {
+        block.Clear();
+        float m0 = appliedMaster;
+        float m1 = masterVolume;
+        appliedMaster = m1;
+        bool paused = Paused;
+        var s = scratch.AsSpan(0, frames * 2);
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            if (!source.Advances(paused)) continue;
+            if (!source.KeepsHistory)
+            {
+                // The listener volume joins the source's own gain ramp: no second pass over the block.
+                source.MixVoices(block, frames, SampleRate, m1);
+                continue;
+            }
+            // A source whose spectrum is read is mixed apart first: its record is before the listener volume.
+            s.Clear();
+            source.MixVoices(s, frames, SampleRate, 1f);
+            float g = m0;
+            float dm = (m1 - m0) / frames;
+            for (int f = 0; f < frames; f++)
+            {
+                block[2 * f] += s[2 * f] * g;
+                block[2 * f + 1] += s[2 * f + 1] * g;
+                g += dm;
+            }
+        }
+    }
+
+    void IEngineSystem.SceneUnloading(GameRuntime runtime)
+    {
+        // Sources leave as their objects are destroyed; the settings above stay for the next scene.
+    }
+}
