@@ -10,7 +10,7 @@ public static class GameCatalogue
     public static SceneCatalogue Create()
     {
         var c = new SceneCatalogue();
-        c.Add(SceneIndex.Menu, "menu", TitleScene.Build);
+        c.Add(SceneIndex.Menu, MenuScene.Name, MenuScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
         return c;
