@@ -4,7 +4,8 @@ using TruckGame.Engine.Store;
 
 namespace TruckGame.Content.Tests;
 
-/// <summary>Once a scene has settled, a frame of ours allocates nothing, so the collector never interrupts play.</summary>
+/// <summary>Once a scene has settled (the menu's logo, cover and first adverts take their first seconds), a frame of ours allocates nothing, so the collector never interrupts play.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     [Theory]
@@ -16,7 +17,7 @@ public sealed class SteadyFrameAllocationTests
         using var _ = Log.Use(new LogSink { Console = null });
         var runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource());
         Assert.True(runtime.Scenes.Load(scene));
-        for (int i = 0; i < 120; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        for (int i = 0; i < 600; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);

@@ -24,7 +24,7 @@ public sealed class AdvertisingTests
     private static (Advertising ads, Recorder events) Started(AdvertisingOptions? options = null)
     {
         var ads = new Advertising(options) { RewardedVideoListener = new Recorder() };
-        ads.Initialise(Key, AdType.Interstitial);
+        ads.Initialise(Key, AdType.Interstitial | AdType.RewardedVideo);
         return (ads, (Recorder)ads.RewardedVideoListener!);
     }
 
@@ -58,7 +58,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void An_interstitial_loads_plays_for_its_length_and_loads_again()
+    public void An_interstitial_can_be_closed_only_after_its_wait_and_then_loads_again()
     {
         var (ads, _) = Started();
         Assert.False(ads.IsLoaded(AdType.Interstitial));
@@ -70,7 +70,11 @@ public sealed class AdvertisingTests
         Assert.False(ads.IsLoaded(AdType.Interstitial));
         Assert.False(ads.Show(AdType.Interstitial));
 
-        Run(ads, ads.Options.InterstitialSeconds + 0.1f);
+        Run(ads, ads.Options.InterstitialSeconds - 0.5f);
+        Assert.False(ads.Close());
+        Run(ads, 0.6f);
+        Assert.Equal(AdType.Interstitial, ads.ShowingType);
+        Assert.True(ads.Close());
         Assert.Equal(0, ads.ShowingType);
         Run(ads, ads.Options.LoadSeconds + 0.1f);
         Assert.True(ads.IsLoaded(AdType.Interstitial));
@@ -111,5 +115,30 @@ public sealed class AdvertisingTests
         Assert.False(ads.IsLoaded(AdType.Interstitial));
         Assert.False(ads.IsLoaded(AdType.RewardedVideo));
         Assert.Equal(["failed"], rec.Events);
+    }
+
+    [Fact]
+    public void Adverts_switched_off_never_load_and_start_nothing()
+    {
+        var (ads, rec) = Started(AdvertisingOptions.Create(enabled: false, loadSeconds: 0f));
+        ads.Cache(AdType.RewardedVideo);
+        Run(ads, 3f);
+        Assert.False(ads.IsInitialised);
+        Assert.False(ads.IsLoaded(AdType.Interstitial));
+        Assert.False(ads.Show(AdType.ShowRewardedVideo));
+        Assert.Empty(rec.Events);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(-1f, 2f)]
+    [InlineData(float.NaN, 2f)]
+    public void The_load_time_comes_from_the_options_and_a_bad_one_is_the_default(float configured, float expected)
+    {
+        var (ads, _) = Started(AdvertisingOptions.Create(enabled: true, loadSeconds: configured));
+        Run(ads, expected - 0.1f);
+        Assert.False(ads.IsLoaded(AdType.RewardedVideo));
+        Run(ads, 0.2f);
+        Assert.True(ads.IsLoaded(AdType.RewardedVideo));
     }
 }
