@@ -80,6 +80,8 @@ public partial class Menu_Vorna
         Perevod_numers = s.GetInt(SavedKeys.Perevods, Perevod_numers);
         PEREVOD_TEXT();
         UpdateTextes();
+        // The money panel speaks the saved language even on the menu's first start in this run.
+        WriteMoneyPanelTexts();
 
         foreach (var p in new[] { GameModePanel, optionsPanel, DostavkaLevels, FreeMode, QuitPanel, Save_Data_panel, autor_panel, MONEYS_PANEL, BONUS_GOLD_PANEL, Share_Panel, Rewarded_Panel, Rewarded_Bonus_Panel, Cash100 })
             p?.Object.SetActive(false);

@@ -77,6 +77,7 @@ public sealed class SELECT_LEVEL : Behaviour
         Menu_Vorna.PANEL_SHOW_DOSTAVKA_SESON1 = 0;
         Menu_Vorna.PANEL_SHOW_PARKING_SESON1 = 0;
         if (Scenes.Load(ID)) return;
+        menu ??= Scenes.FindObjectOfType<Menu_Vorna>(includeInactive: true);
         if (menu != null) menu.LevelLoadFailed(ID.ToString(CultureInfo.InvariantCulture));
         else Menu_Vorna.LOADING_SCREEN = 0;
     }

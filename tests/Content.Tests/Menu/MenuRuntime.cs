@@ -15,7 +15,7 @@ internal sealed class MenuRuntime : IDisposable
     private readonly IDisposable currentScope;
     public readonly List<string> Lines = new();
 
-    public MenuRuntime(SavedSettings? store = null, Action<SavedSettings>? seed = null, AdvertisingOptions? ads = null, bool resetStatics = true, Vector2? screen = null)
+    public MenuRuntime(SavedSettings? store = null, Action<SavedSettings>? seed = null, AdvertisingOptions? ads = null, bool resetStatics = true, Vector2? screen = null, SceneCatalogue? catalogue = null)
     {
         if (resetStatics) GameStatics.ResetAll();
         var sink = new LogSink { Console = null };
@@ -23,7 +23,7 @@ internal sealed class MenuRuntime : IDisposable
         logScope = Log.Use(sink);
         Store = store ?? SavedSettings.InMemory();
         seed?.Invoke(Store);
-        Runtime = new GameRuntime(GameCatalogue.Create(), Store, new NullInputSource());
+        Runtime = new GameRuntime(catalogue ?? GameCatalogue.Create(), Store, new NullInputSource());
         currentScope = Runtime.MakeCurrent();
         Runtime.AddSystem(new Advertising(ads ?? new AdvertisingOptions { LoadSeconds = 0.1f }));
         UiSystem.For(Runtime).ScreenSize = screen ?? new Vector2(1920, 1080);
@@ -46,6 +46,13 @@ internal sealed class MenuRuntime : IDisposable
         SceneObject? found = null;
         Runtime.Scenes.ForEachObject(o => { if (found == null && o.Name == name) found = o; });
         return found;
+    }
+
+    /// <summary>Past the press-to-start screen, as a first click does.</summary>
+    public void PastStart()
+    {
+        Click("Select_Panel_PANELStart");
+        Seconds(0.5f);
     }
 
     public void Frames(int n)
@@ -76,8 +83,12 @@ internal sealed class MenuRuntime : IDisposable
         lock (Lines) return Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
     }
 
+    private bool disposed;
+
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Runtime.UnloadAll();
         currentScope.Dispose();
         logScope.Dispose();
