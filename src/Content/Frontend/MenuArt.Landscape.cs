@@ -47,7 +47,7 @@ public static partial class MenuArt
             }
         }
         Road(s, p);
-        if (truck) Truck(s, (int)(w * 0.36f), (int)(h * 0.86f), h / 450f);
+        if (truck) Truck(s, (int)(w * 0.56f), (int)(h * 0.88f), h / 450f);
         return s;
     }
 
