@@ -123,6 +123,25 @@ public sealed class MenuFlowTests
         Assert.Equal(0, Menu_Vorna.LOADING_SCREEN);
         menu.Frames(2);
         Assert.Equal(MenuScene.Name, menu.Runtime.Scenes.ActiveName);
+
+        // A closed season refuses with the same sound and stays on the season list.
+        var click = menu.Menu.AudioSourceClickSound!;
+        int before = click.OneShotCount;
+        menu.Menu.SESON3_DOST_BUTTON();
+        menu.Seconds(0.5f);
+        Assert.Equal(before + 1, click.OneShotCount);
+        Assert.False(menu.Menu.SesonPanels[2]!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_button_of_the_menu_has_a_name_of_its_own_so_a_script_can_press_it()
+    {
+        using var menu = new MenuRuntime(seed: NotNewGame);
+        var names = menu.Runtime.Scenes.FindObjectsOfType<UiButton>(includeInactive: true).Select(b => b.Name).ToList();
+        Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.Contains("SELECT_LEVEL_40", names);
+        Assert.Contains("QualityAllSettings_plus", names);
+        Assert.Contains("ChangeControl_1", names);
     }
 
     public static TheoryData<int, int, int, string> MoneyPanelExits => new()
