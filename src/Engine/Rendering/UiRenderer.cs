@@ -95,15 +95,30 @@ internal sealed partial class UiRenderer : IDisposable
     private void DrawImage(UiImage img, float w, float h, RlColor color)
     {
         var dest = new Rectangle(0, 0, w, h);
-        if (img.Sprite != null)
+        if (img.Texture is IUiGpuTexture gpu && gpu.GpuId != 0)
         {
-            var tex = SpriteTexture(img.Sprite);
-            DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f, color);
+            var tex = new Texture2D { Id = gpu.GpuId, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            DrawTexturePro(tex, Source(img.UvRect, tex.Width, tex.Height, gpu.StoredBottomUp), dest, Vector2.Zero, 0f, color);
+            return;
+        }
+        var sprite = img.Texture as UiSprite ?? img.Sprite;
+        if (sprite != null)
+        {
+            var tex = SpriteTexture(sprite);
+            DrawTexturePro(tex, Source(img.UvRect, tex.Width, tex.Height, false), dest, Vector2.Zero, 0f, color);
             return;
         }
         float round = Math.Clamp(img.Roundness, 0f, 0.5f);
         if (round > 0f) DrawRectangleRounded(dest, round * 2f, Segments(round * MathF.Min(w, h)), color);
         else DrawRectangleRec(dest, color);
+    }
+
+    /// <summary>Source rectangle in texels; a negative height draws a bottom-up texture the right way up.</summary>
+    private static Rectangle Source(UiRect uv, int width, int height, bool bottomUp)
+    {
+        if (!bottomUp) return new Rectangle(uv.X * width, uv.Y * height, uv.Width * width, uv.Height * height);
+        // Rows counted from the bottom; raylib's negative height flips them back.
+        return new Rectangle(uv.X * width, (1f - uv.Y - uv.Height) * height, uv.Width * width, -uv.Height * height);
     }
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 4f), 4, 12);

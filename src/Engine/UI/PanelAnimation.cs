@@ -24,6 +24,8 @@ public sealed class PanelAnimation : Behaviour
     private PanelGroup? group;
     private PanelClip? playing;
     private float time;
+    private Vector3 baseScale = Vector3.One;
+    private bool baseTaken;
 
     public PanelAnimation()
     {
@@ -91,7 +93,11 @@ public sealed class PanelAnimation : Behaviour
 
     public void Stop() => playing = null;
 
-    protected internal override void Awake() => group = Object.GetComponent<PanelGroup>() ?? Object.AddComponent<PanelGroup>();
+    protected internal override void Awake()
+    {
+        group = Object.GetComponent<PanelGroup>() ?? Object.AddComponent<PanelGroup>();
+        TakeBaseScale();
+    }
 
     protected internal override void Update()
     {
@@ -105,6 +111,15 @@ public sealed class PanelAnimation : Behaviour
     {
         group ??= Object.GetComponent<PanelGroup>() ?? Object.AddComponent<PanelGroup>();
         group.Alpha = pose.Alpha;
-        Transform.LocalScale = new Vector3(pose.Scale, pose.Scale, 1f);
+        TakeBaseScale();
+        Transform.LocalScale = new Vector3(baseScale.X * pose.Scale, baseScale.Y * pose.Scale, baseScale.Z);
+    }
+
+    // The panel's own scale as built; clips scale relative to it.
+    private void TakeBaseScale()
+    {
+        if (baseTaken) return;
+        baseScale = Transform.LocalScale;
+        baseTaken = true;
     }
 }

@@ -50,6 +50,11 @@ internal sealed class TextLines
                 breakAt = -1;
                 continue;
             }
+            if (cp == '\r')
+            {
+                i += len;
+                continue;
+            }
             float adv = m.Advance(cp, fontSize);
             if (cp == ' ')
             {
@@ -98,7 +103,8 @@ internal sealed class TextLines
         float w = 0f;
         for (int i = from; i < to;)
         {
-            w += m.Advance(CodepointAt(s, i, out int len), fontSize);
+            int cp = CodepointAt(s, i, out int len);
+            if (cp != '\r') w += m.Advance(cp, fontSize);
             i += len;
         }
         return w;

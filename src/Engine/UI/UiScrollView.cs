@@ -87,8 +87,12 @@ public sealed class UiScrollView : Behaviour, IBeginDragHandler, IDragHandler, I
     {
         if (dragging || velocity == Vector2.Zero) return;
         float dt = Time.UnscaledDeltaTime;
-        ScrollBy(velocity * dt);
         velocity *= MathF.Pow(Math.Clamp(GlideKeptPerSecond, 0f, 1f), dt);
-        if (velocity.LengthSquared() < 25f) velocity = Vector2.Zero;
+        if (velocity.LengthSquared() < 25f)
+        {
+            velocity = Vector2.Zero;
+            return;
+        }
+        ScrollBy(velocity * dt);
     }
 }

@@ -6,7 +6,7 @@ namespace TruckGame.Engine.UI;
 /// A picture for images, kept on the CPU (RGBA, top row first) so it is made and checked headless;
 /// the window host uploads it on first use and again after <see cref="MarkChanged"/>.
 /// </summary>
-public sealed class UiSprite
+public sealed class UiSprite : IUiTexture
 {
     public UiSprite(string name, int width, int height)
     {

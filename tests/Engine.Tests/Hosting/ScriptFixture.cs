@@ -35,6 +35,7 @@ internal static class ScriptFixture
             var canvas = Canvas();
             Text(canvas, "SecondTitle", "SECOND", new Vector2(0, 300));
         });
+        c.AddNamed("ui", ScriptUiScene.Build);
         return c;
     }
 
@@ -59,7 +60,7 @@ internal static class ScriptFixture
         _ = go;
     }
 
-    private static SceneObject Canvas()
+    internal static SceneObject Canvas()
     {
         var o = new SceneObject("Canvas");
         o.AddComponent<RectLayout>();
@@ -67,14 +68,14 @@ internal static class ScriptFixture
         return o;
     }
 
-    private static void Text(SceneObject parent, string name, string text, Vector2 pos)
+    internal static void Text(SceneObject parent, string name, string text, Vector2 pos)
     {
         var o = new SceneObject(name, parent);
         o.AddComponent(new RectLayout().At(new Vector2(0.5f, 0.5f), pos, new Vector2(400, 100)));
         o.AddComponent(new UiText { Text = text });
     }
 
-    private static UiButton Button(SceneObject parent, string name, string label, Vector2 pos, Action onClick)
+    internal static UiButton Button(SceneObject parent, string name, string label, Vector2 pos, Action onClick)
     {
         var o = new SceneObject(name, parent);
         o.AddComponent(new RectLayout().At(new Vector2(0.5f, 0.5f), pos, new Vector2(300, 120)));
@@ -86,12 +87,13 @@ internal static class ScriptFixture
     }
 
     /// <summary>Runs a script headless against the fixture; returns the exit code and what it printed.</summary>
-    public static (int Exit, string Output, HeadlessHost Host) Run(string script, string? dataDir = null, long maxFrames = 20_000)
+    public static (int Exit, string Output, HeadlessHost Host) Run(string script, string? dataDir = null, long maxFrames = 20_000, string startScene = "0")
     {
         var output = new StringWriter();
         var options = new HostOptions
         {
             Catalogue = Catalogue(),
+            StartScene = startScene,
             DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "truck-script-" + Guid.NewGuid().ToString("N")),
             Script = PlayScript.Parse(script),
             MaxFrames = maxFrames,
