@@ -13,6 +13,9 @@ public static class GameCatalogue
         c.Add(SceneIndex.Menu, MenuScene.Name, MenuScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
+        c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);
+        c.AddNamed(MeshUploadScene.EditedName, MeshUploadScene.BuildEdited);
+        c.AddNamed(MeshUploadScene.StaticName, MeshUploadScene.BuildStatic);
         return c;
     }
 }

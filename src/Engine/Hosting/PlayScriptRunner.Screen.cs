@@ -40,6 +40,11 @@ internal sealed partial class PlayScriptRunner
             if (target == null)
             {
                 var o = ScriptMembers.FindAny(Runtime, c.Target);
+                // A drawn 3D object: click the centre of its bounds as the main camera sees it.
+                if (o != null && o.ActiveInHierarchy && Rendering.RendererBounds.TryGetHierarchyBounds(o, out _))
+                {
+                    return Rendering.ObjectScreenPoint.TryGet(Runtime, o, ui.ScreenSize, out point, out problem);
+                }
                 problem = o == null ? $"there is no object {label}"
                     : !o.ActiveInHierarchy ? $"{label} is not active"
                     : $"{label} is not a visible interface element";

@@ -32,7 +32,7 @@ public sealed class Camera : Behaviour
     public uint CullingMask = uint.MaxValue;
 
     /// <summary>Contrast, saturation and warmth after the image is drawn (main camera).</summary>
-    public readonly ColorGrading ColorGrading = new();
+    public readonly ColorGrading ColorGrading = new() { Contrast = 1.05f, Saturation = 0.95f, Warmth = 0.06f };
 
     /// <summary>Effects run in order after the camera has drawn, each from one image into the next.</summary>
     public readonly List<PostEffect> PostEffects = new();

@@ -21,7 +21,7 @@ public static class CameraMath
     /// <summary>GL perspective projection: depth −1 at the near plane to 1 at the far plane.</summary>
     public static Matrix4x4 Perspective(float fovYDegrees, float aspect, float near, float far)
     {
-        float fov = Math.Clamp(fovYDegrees, 1f, 179f) * MathUtil.Deg2Rad;
+        float fov = (float.IsFinite(fovYDegrees) ? Math.Clamp(fovYDegrees, 1f, 179f) : 60f) * MathUtil.Deg2Rad;
         float f = 1f / MathF.Tan(fov / 2f);
         aspect = aspect > 1e-6f && float.IsFinite(aspect) ? aspect : 1f;
         (near, far) = SaneClip(near, far);

@@ -96,25 +96,36 @@ public sealed class DrawList
     internal void Finish(bool instancing)
     {
         foreach (var b in Opaque) b.Instanced = instancing && b.Items.Count >= 2 && b.Items[0].AllowInstancing;
-        Opaque.Sort(NearestFirst.Instance);
-        Transparent.AsSpan(0, TransparentCount).Sort(new FarthestFirst());
-    }
-
-    private sealed class NearestFirst : IComparer<DrawBatch>
-    {
-        public static readonly NearestFirst Instance = new();
-
-        public int Compare(DrawBatch? a, DrawBatch? b) => a!.NearestDistance.CompareTo(b!.NearestDistance);
-    }
-
-    private readonly struct FarthestFirst : IComparer<TransparentDraw>
-    {
-        public int Compare(TransparentDraw a, TransparentDraw b)
+        // Insertion sorts: the lists are short, mostly in last frame's order, and the library sorts allocate a comparison delegate.
+        for (int i = 1; i < Opaque.Count; i++)
         {
-            int c = b.Distance.CompareTo(a.Distance);
-            if (c != 0) return c;
-            c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
-            return c != 0 ? c : a.Overlay.CompareTo(b.Overlay);
+            var b = Opaque[i];
+            int j = i - 1;
+            while (j >= 0 && Opaque[j].NearestDistance > b.NearestDistance)
+            {
+                Opaque[j + 1] = Opaque[j];
+                j--;
+            }
+            Opaque[j + 1] = b;
         }
+        for (int i = 1; i < TransparentCount; i++)
+        {
+            var d = Transparent[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(Transparent[j], d))
+            {
+                Transparent[j + 1] = Transparent[j];
+                j--;
+            }
+            Transparent[j + 1] = d;
+        }
+    }
+
+    /// <summary>Farther first; at equal distance the lower queue offset, and a mesh before its overlay.</summary>
+    private static bool DrawsAfter(in TransparentDraw a, in TransparentDraw b)
+    {
+        if (a.Distance != b.Distance) return a.Distance < b.Distance;
+        if (a.Material.RenderQueueOffset != b.Material.RenderQueueOffset) return a.Material.RenderQueueOffset > b.Material.RenderQueueOffset;
+        return a.Overlay && !b.Overlay;
     }
 }

@@ -97,7 +97,7 @@ internal sealed partial class UiRenderer : IDisposable
         var dest = new Rectangle(0, 0, w, h);
         if (img.Texture is IUiGpuTexture gpu && gpu.GpuId != 0)
         {
-            var tex = new Texture2D { Id = gpu.GpuId, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = new Raylib_cs.Texture2D { Id = gpu.GpuId, Width = gpu.Width, Height = gpu.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             DrawTexturePro(tex, Source(img.UvRect, tex.Width, tex.Height, gpu.StoredBottomUp), dest, Vector2.Zero, 0f, color);
             return;
         }

@@ -98,9 +98,9 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         var to = destination == screen ? new Rectangle(0, 0, screenSize.X, screenSize.Y) : new Rectangle(0, 0, destination.Width, destination.Height);
         if (program != null && program.Valid)
         {
-            program.Set(program.Loc("_Contrast"), material!.GetFloat(ColorGrading.ContrastId));
-            program.Set(program.Loc("_Saturation"), material.GetFloat(ColorGrading.SaturationId));
-            program.Set(program.Loc("_Warmth"), material.GetFloat(ColorGrading.WarmthId));
+            program.Set(gradingLocs.X, material!.GetFloat(ColorGrading.ContrastId));
+            program.Set(gradingLocs.Y, material.GetFloat(ColorGrading.SaturationId));
+            program.Set(gradingLocs.Z, material.GetFloat(ColorGrading.WarmthId));
             BeginShaderMode(program.Shader);
         }
         DrawTexturePro(src, from, to, Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -122,7 +122,15 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
 
     public Texture2D Read(RenderTexture? texture) => texture == null ? GlTargets.ReadScreen() : targets.Read(texture);
 
-    private GlProgram Grading() => grading ??= new GlProgram(null, ShaderSource.ColorGradingFragment, instanced: false);
+    private (int X, int Y, int Z) gradingLocs;
+
+    private GlProgram Grading()
+    {
+        if (grading != null) return grading;
+        grading = new GlProgram(null, ShaderSource.ColorGradingFragment, instanced: false);
+        gradingLocs = (grading.Loc("_Contrast"), grading.Loc("_Saturation"), grading.Loc("_Warmth"));
+        return grading;
+    }
 
     private GlProgram Program(ShaderFamily family, bool instanced)
     {
