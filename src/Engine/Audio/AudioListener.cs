@@ -23,7 +23,7 @@ public sealed class AudioListener : Behaviour
         set => AudioSystem.Current.Paused = value;
     }
 
-    protected internal override void OnEnable() => AudioSystem.For(Runtime).SetListener(this);
+    protected internal override void OnEnable() => AudioSystem.For(Runtime).AddListener(this);
 
-    protected internal override void OnDisable() => AudioSystem.For(Runtime).ClearListener(this);
+    protected internal override void OnDisable() => AudioSystem.For(Runtime).RemoveListener(this);
 }

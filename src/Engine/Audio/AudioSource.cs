@@ -13,9 +13,6 @@ public sealed partial class AudioSource : Behaviour
     private AudioClip? clip;
     private float volume = 1f;
     private float pitch = 1f;
-    private float spatialBlend;
-    private float minDistance = 1f;
-    private float maxDistance = 500f;
     private Voice? main;
     private readonly List<Voice> oneShots = new(4);
     private bool paused;
@@ -55,32 +52,6 @@ public sealed partial class AudioSource : Behaviour
 
     /// <summary>Plays the clip when the source is enabled (its object created or activated).</summary>
     public bool PlayOnAwake = true;
-
-    /// <summary>0 heard flat at full volume wherever it is; 1 heard from its position (distance and side).</summary>
-    public float SpatialBlend
-    {
-        get => spatialBlend;
-        set => spatialBlend = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
-    }
-
-    /// <summary>Within this distance (metres) the sound is at full volume.</summary>
-    public float MinDistance
-    {
-        get => minDistance;
-        set => minDistance = float.IsFinite(value) ? Math.Max(0.01f, value) : 1f;
-    }
-
-    /// <summary>Linear roll-off reaches silence here; logarithmic roll-off stops getting quieter here.</summary>
-    public float MaxDistance
-    {
-        get => maxDistance;
-        set => maxDistance = float.IsFinite(value) ? Math.Max(0.01f, value) : 500f;
-    }
-
-    public AudioRolloffMode RolloffMode = AudioRolloffMode.Logarithmic;
-
-    /// <summary>How strongly relative motion shifts the pitch: 0 none, 1 the physical amount.</summary>
-    public float DopplerLevel = 1f;
 
     /// <summary>Keeps playing while the listener is paused (interface sounds in a pause menu).</summary>
     public bool IgnoreListenerPause;

@@ -8,7 +8,7 @@ namespace TruckGame.Engine.Audio;
 /// on the main thread, so game code and spectrum reads need no locks. Holds the listener's master
 /// volume and pause, which belong to the whole run and outlast scene changes.
 /// </summary>
-public sealed class AudioSystem : IEngineSystem
+public sealed partial class AudioSystem : IEngineSystem
 {
     public const int DefaultSampleRate = 48000;
 
@@ -19,7 +19,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly Stack<Voice> voicePool = new();
     private readonly float[] scratch = new float[BlockFrames * 2];
     private IAudioOutput output = new SilentOutput(DefaultSampleRate);
-    private AudioListener? listener;
+    private readonly List<AudioListener> listeners = new(2);
     private ListenerPose pose = new(Vector3.Zero, Vector3.UnitX, Vector3.Zero);
     private bool hasListenerPose;
     private float masterVolume = 1f;
@@ -57,7 +57,8 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>The listener's pause: sources hold where they are (still "playing") unless they ignore it.</summary>
     public bool Paused { get; set; }
 
-    public AudioListener? Listener => listener;
+    /// <summary>The listener sources are heard from: the most recently enabled one that is still enabled.</summary>
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
@@ -81,15 +82,16 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void Unregister(AudioSource source) => sources.Remove(source);
 
-    internal void SetListener(AudioListener l)
+    internal void AddListener(AudioListener l)
     {
-        listener = l;
+        listeners.Remove(l);
+        listeners.Add(l);
         hasListenerPose = false;
     }
 
-    internal void ClearListener(AudioListener l)
+    internal void RemoveListener(AudioListener l)
     {
-        if (ReferenceEquals(listener, l)) listener = null;
+        if (listeners.Remove(l)) hasListenerPose = false;
     }
 
     internal static Voice RentVoice(AudioSystem? system) =>
@@ -113,7 +115,8 @@ public sealed class AudioSystem : IEngineSystem
 
     private void UpdateListener(float dt)
     {
-        if (listener == null || listener.IsDestroyed)
+        var listener = Listener;
+        if (listener == null)
         {
             pose = new ListenerPose(Vector3.Zero, Vector3.UnitX, Vector3.Zero);
             hasListenerPose = false;
@@ -124,51 +127,6 @@ public sealed class AudioSystem : IEngineSystem
         var velocity = hasListenerPose && dt > 0f ? (position - pose.Position) / dt : Vector3.Zero;
         pose = new ListenerPose(position, t.Right, velocity);
         hasListenerPose = true;
-    }
-
-    /// <summary>Mixes <c>stereo.Length / 2</c> frames of every running source into <paramref name="stereo"/>, advancing them.</summary>
-    internal void Mix(Span<float> stereo)
-    {
-        int total = stereo.Length / 2;
-        for (int done = 0; done < total;)
-        {
-            int m = Math.Min(BlockFrames, total - done);
-            MixBlock(stereo.Slice(done * 2, m * 2), m);
-            done += m;
-        }
-        FramesMixed += total;
-    }
-
-    private void MixBlock(Span<float> block, int frames)
-    {
-        block.Clear();
-        float m0 = appliedMaster;
-        float m1 = masterVolume;
-        appliedMaster = m1;
-        bool paused = Paused;
-        var s = scratch.AsSpan(0, frames * 2);
-        for (int i = 0; i < sources.Count; i++)
-        {
-            var source = sources[i];
-            if (!source.Advances(paused)) continue;
-            if (!source.KeepsHistory)
-            {
-                // The listener volume joins the source's own gain ramp: no second pass over the block.
-                source.MixVoices(block, frames, SampleRate, m1);
-                continue;
-            }
-            // A source whose spectrum is read is mixed apart first: its record is before the listener volume.
-            s.Clear();
-            source.MixVoices(s, frames, SampleRate, 1f);
-            float g = m0;
-            float dm = (m1 - m0) / frames;
-            for (int f = 0; f < frames; f++)
-            {
-                block[2 * f] += s[2 * f] * g;
-                block[2 * f + 1] += s[2 * f + 1] * g;
-                g += dm;
-            }
-        }
     }
 
     void IEngineSystem.SceneUnloading(GameRuntime runtime)

@@ -105,8 +105,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     {
         for (int i = 0; i < frames; i++)
         {
-            into[2 * i] = queue[2 * queueStart];
-            into[2 * i + 1] = queue[2 * queueStart + 1];
+            // Past full scale the device would clip anyway; clamp so no converter wraps around.
+            into[2 * i] = Math.Clamp(queue[2 * queueStart], -1f, 1f);
+            into[2 * i + 1] = Math.Clamp(queue[2 * queueStart + 1], -1f, 1f);
             if (++queueStart == QueueFrames) queueStart = 0;
         }
         queued -= frames;

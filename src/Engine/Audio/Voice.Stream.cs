@@ -22,7 +22,8 @@ internal sealed partial class Voice
     private void MixStream(Span<float> output, int frames, double step, float dl, float dr)
     {
         float gl = gainLeft, gr = gainRight;
-        int maxBlock = Math.Max(1, (int)((StreamBufferFrames - 3) / step));
+        // How many output frames the buffer can cover at this step (all of them when the step is 0: pitch 0 holds still).
+        int maxBlock = step > 0 ? Math.Max(1, (int)Math.Min(frames, (StreamBufferFrames - 3) / step)) : frames;
         int done = 0;
         while (done < frames)
         {

@@ -133,3 +133,17 @@ internal sealed class CountingStream(float level, long length) : ISampleStream
         return n;
     }
 }
+
+/// <summary>A stream that plays an array once, a few samples per read.</summary>
+internal sealed class ArrayStream(float[] samples) : ISampleStream
+{
+    private int next;
+
+    public int Read(Span<float> buffer)
+    {
+        int n = Math.Min(Math.Min(buffer.Length, 3), samples.Length - next);
+        samples.AsSpan(next, n).CopyTo(buffer);
+        next += n;
+        return n;
+    }
+}

@@ -30,6 +30,68 @@ public sealed class MixLevelTests
         Assert.Equal(expected, rig.Output.Peak(1), 4);
     }
 
+    [Theory]
+    [InlineData(false, 1f, new[] { 0.1f, 0.2f, 0.3f, 0.4f })]
+    [InlineData(false, 0.5f, new[] { 0.1f, 0.15f, 0.2f, 0.25f, 0.3f, 0.35f, 0.4f, 0.25f })]
+    [InlineData(false, 2f, new[] { 0.1f, 0.3f })]
+    [InlineData(false, 1.5f, new[] { 0.1f, 0.25f, 0.4f, 0.15f, 0.3f, 0.25f, 0.2f, 0.35f })]
+    [InlineData(true, 1f, new[] { 0.1f, 0.2f, 0.3f, 0.4f })]
+    [InlineData(true, 0.5f, new[] { 0.1f, 0.15f, 0.2f, 0.25f, 0.3f, 0.35f, 0.4f, 0.25f })]
+    [InlineData(true, 1.5f, new[] { 0.1f, 0.25f, 0.4f, 0.15f, 0.3f, 0.25f, 0.2f, 0.35f })]
+    public void Looping_clip_resamples_across_its_seam(bool streaming, float pitch, float[] period)
+    {
+        using var rig = new AudioRig();
+        float[] steps = [0.1f, 0.2f, 0.3f, 0.4f];
+        var clip = streaming
+            ? AudioClip.Streaming("steps", 1, AudioRig.Rate, 4f / AudioRig.Rate, () => new ArrayStream(steps))
+            : AudioClip.FromSamples("steps", steps, 1, AudioRig.Rate);
+        var source = rig.Source(clip, setup: s => { s.Loop = true; s.Pitch = pitch; });
+        rig.Do(source.Play);
+        rig.Frames(1);
+
+        var mix = rig.Output.Last;
+        for (int i = 0; i < mix.Length / 2; i++) Assert.Equal(period[i % period.Length], mix[2 * i], 5);
+    }
+
+    [Fact]
+    public void Loop_shorter_than_one_step_wraps_whole_turns()
+    {
+        using var rig = new AudioRig();
+        // Six clip frames per output frame over a four-frame loop.
+        var clip = AudioClip.FromSamples("steps", [0.1f, 0.2f, 0.3f, 0.4f], 1, 2 * AudioRig.Rate);
+        var source = rig.Source(clip, setup: s => { s.Loop = true; s.Pitch = 3f; });
+        rig.Do(source.Play);
+        rig.Frames(1);
+
+        var mix = rig.Output.Last;
+        for (int i = 0; i < mix.Length / 2; i++) Assert.Equal(i % 2 == 0 ? 0.1f : 0.3f, mix[2 * i], 5);
+    }
+
+    [Fact]
+    public void Failing_generator_stops_its_source_and_the_rest_plays_on()
+    {
+        using var rig = new AudioRig();
+        var broken = AudioClip.Streaming("broken", 1, AudioRig.Rate, 10f, () => new FailingStream());
+        var bad = rig.Source(broken);
+        var good = rig.Source(TestClips.Constant(0.25f, 2f));
+        rig.Do(() =>
+        {
+            bad.Play();
+            good.Play();
+        });
+        rig.Frames(2);
+
+        Assert.False(bad.IsPlaying);
+        Assert.True(good.IsPlaying);
+        Assert.Equal(0.25f, rig.Output.Final(0), 5);
+        Assert.Contains(rig.Game.Errors, e => e.Contains("failed while mixing", StringComparison.Ordinal));
+    }
+
+    private sealed class FailingStream : ISampleStream
+    {
+        public int Read(Span<float> buffer) => throw new InvalidOperationException("generator bug");
+    }
+
     [Fact]
     public void Stereo_clip_keeps_its_channels_apart()
     {
