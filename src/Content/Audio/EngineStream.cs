@@ -74,7 +74,7 @@ internal sealed class EngineStream : ISampleStream
             float roar = intake.Process(noise.White()) * th * (0.04f + 0.06f * speed);
             float v = tone.Process(exhaust + mechanical + roar);
             float drive = 0.9f + 1.1f * l;
-            buffer[i] = 0.8f * Shaping.SoftClip(v * drive * (0.5f + 0.25f * speed));
+            buffer[i] = 0.85f * Shaping.SoftClip(v * drive * (0.7f + 0.35f * speed));
         }
         return buffer.Length;
     }

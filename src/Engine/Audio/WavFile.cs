@@ -129,7 +129,7 @@ public static class WavFile
                 for (int i = 0; i < samples.Length; i++)
                 {
                     samples[i] = encoding == WavEncoding.Pcm16
-                        ? BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i * 2)) / 32768f
+                        ? Math.Max(-1f, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i * 2)) / 32767f)
                         : BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(i * 4));
                 }
                 return new WavData(samples, channels, sampleRate, encoding);

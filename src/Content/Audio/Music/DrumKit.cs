@@ -11,7 +11,7 @@ internal sealed class DrumKit
     private float kickPhase, kickEnv, kickTime, kickVel, kickDecay;
     private float snareEnv, snareTone, snarePhase, snareDecay, snareToneDecay, snareVel, clapTime;
     private float hatEnv, hatDecayClosed, hatDecayOpen, hatDecay, hatVel;
-    private float crashEnv, crashDecay;
+    private float crashEnv, crashDecay, kickSweep, kickSweepDecay;
     private Svf snareFilter, hatFilter, crashFilter;
 
     public DrumKit(DrumSound sound, float sampleRate, int seed)
@@ -25,6 +25,7 @@ internal sealed class DrumKit
         hatDecayClosed = Adsr.Coefficient(0.045f, rate);
         hatDecayOpen = Adsr.Coefficient(0.32f, rate);
         crashDecay = Adsr.Coefficient(1.6f, rate);
+        kickSweepDecay = MathF.Exp(-38f / rate);
         snareFilter.Tune(sound.Clap ? 1300f : 3000f, sound.Clap ? 2.5f : 0.8f, rate);
         hatFilter.Tune(sound.HatHz, 1.2f, rate);
         crashFilter.Tune(5500f, 0.7f, rate);
@@ -33,7 +34,7 @@ internal sealed class DrumKit
     /// <summary>The kick's envelope, for ducking other parts.</summary>
     public float KickEnvelope => kickEnv;
 
-    public void Kick(float vel) { kickEnv = 1f; kickTime = 0f; kickVel = vel; }
+    public void Kick(float vel) { kickEnv = 1f; kickTime = 0f; kickVel = vel; kickSweep = 1f; }
 
     public void Snare(float vel) { snareEnv = 1f; snareTone = 1f; snareVel = vel; clapTime = 0f; }
 
@@ -48,46 +49,43 @@ internal sealed class DrumKit
 
     public void Next(out float kick, out float snare, out float hat)
     {
-        kick = 0f;
+        kick = snare = hat = 0f;
         if (kickEnv > 1e-4f)
         {
             kickTime += 1f / rate;
-            float hz = sound.KickHz * (1f + 2.8f * MathF.Exp(-kickTime * 38f));
-            kickPhase += hz / rate;
+            kickSweep *= kickSweepDecay;
+            kickPhase += sound.KickHz * (1f + 2.8f * kickSweep) / rate;
             if (kickPhase > 1f) kickPhase -= 1f;
-            float click = kickTime < 0.003f ? noise.White() * 0.3f : 0f;
-            kick = (MathF.Sin(MathF.Tau * kickPhase) + click) * kickEnv * kickVel * sound.KickGain * MathF.Min(1f, kickTime * 2000f);
+            // A 0.5 ms rise keeps the start from clicking; the sweep itself gives the beater's snap.
+            kick = FastMath.SinCycle(kickPhase) * kickEnv * kickVel * sound.KickGain * MathF.Min(1f, kickTime * 2000f);
             kickEnv *= kickDecay;
         }
-        snare = 0f;
-        if (snareEnv > 1e-4f)
+        bool snareOn = snareEnv > 1e-4f, hatOn = hatEnv > 1e-4f || crashEnv > 1e-4f;
+        if (!snareOn && !hatOn) return;
+        // One noise sample feeds every noisy drum: they are never heard apart enough to tell.
+        float n = noise.White();
+        if (snareOn)
         {
-            float n = noise.White();
-            float e = snareEnv;
+            snareFilter.Process(n);
             if (sound.Clap)
             {
                 // Three quick slaps before the tail: many hands not quite together.
                 clapTime += 1f / rate;
-                float t = clapTime;
-                e = t < 0.03f ? MathF.Exp(-(t % 0.01f) * 300f) : snareEnv;
-                snareFilter.Process(n);
+                float e = clapTime < 0.03f ? 1f - (clapTime % 0.01f) * 100f : snareEnv;
                 snare = snareFilter.Band * e * 2.2f;
             }
             else
             {
-                snareFilter.Process(n);
                 snarePhase += sound.SnareTone / rate;
                 if (snarePhase > 1f) snarePhase -= 1f;
-                snare = snareFilter.High * e * 0.8f + MathF.Sin(MathF.Tau * snarePhase) * snareTone * 0.7f;
+                snare = snareFilter.High * snareEnv * 0.8f + FastMath.SinCycle(snarePhase) * snareTone * 0.7f;
                 snareTone *= snareToneDecay;
             }
             snare *= snareVel * sound.SnareGain;
             snareEnv *= snareDecay;
         }
-        hat = 0f;
-        if (hatEnv > 1e-4f || crashEnv > 1e-4f)
+        if (hatOn)
         {
-            float n = noise.White();
             hatFilter.Process(n);
             hat = hatFilter.High * hatEnv * hatVel * sound.HatGain;
             hatEnv *= hatDecay;

@@ -1,6 +1,6 @@
 using TruckGame.Engine.Audio;
 
-namespace TruckGame.Content.Audio.Music;
+namespace TruckGame.Content.Audio;
 
 /// <summary>A named list of tracks: one radio station, or the menu's music.</summary>
 public sealed class MusicStation

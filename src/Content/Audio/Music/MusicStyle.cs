@@ -69,6 +69,12 @@ internal sealed record MusicStyle
     public required Patch Pad { get; init; }
     public DrumSound Drums { get; init; } = new();
 
+    /// <summary>Notes in a chord: 3 (a triad) or 4 (with the seventh).</summary>
+    public int ChordNotes { get; init; } = 4;
+
+    /// <summary>Level of the whole mix, so every station plays about as loud as the others.</summary>
+    public float Level { get; init; } = 1f;
+
     public float ReverbSize { get; init; } = 0.6f;
     public float EchoBeats { get; init; } = 0.75f;
     public float EchoFeedback { get; init; } = 0.35f;

@@ -8,6 +8,7 @@ internal static partial class MusicStyles
     public static readonly MusicStyle Rock = new()
     {
         Name = "Rock (Selvane)",
+        Level = 0.85f,
         BpmMin = 122, BpmMax = 140,
         Scale = Scales.Mixolydian,
         RootMin = 45, RootMax = 52,
@@ -43,6 +44,7 @@ internal static partial class MusicStyles
     public static readonly MusicStyle Alternativa = new()
     {
         Name = "Alternativa",
+        Level = 1.15f,
         BpmMin = 100, BpmMax = 116,
         Scale = Scales.Major,
         Progressions = [[5, 3, 0, 4], [0, 4, 5, 3], [0, 2, 3, 4], [3, 0, 4, 5]],

@@ -8,6 +8,7 @@ internal static partial class MusicStyles
     public static readonly MusicStyle Ambient = new()
     {
         Name = "Ambient",
+        Level = 0.42f,
         BpmMin = 62, BpmMax = 72,
         Scale = Scales.Lydian,
         BarsPerChord = 2,
@@ -17,12 +18,13 @@ internal static partial class MusicStyles
             ["................", "................", "g..g..g.g..g..g."],
             ["................", "................", "g.g.g.g.g.g.g.g."],
         ],
+        ChordNotes = 3,
         BassMode = BassMode.Drone,
         ChordMode = ChordMode.Pad,
         ArpMode = ArpMode.Up, ArpDivision = 4,
         LeadDensity = 0.12f, LeadOctave = 2,
         Bass = new Patch { Wave1 = Waveform.Sine, Wave2 = Waveform.Triangle, Mix2 = 0.3f, Interval2 = 12, Cutoff = 400, Attack = 2f, Decay = 2f, Sustain = 0.9f, Release = 3f, Gain = 0.3f, Reverb = 0.2f },
-        Chords = new Patch { Wave1 = Waveform.Saw, Mix2 = 1f, DetuneCents = 16, Cutoff = 800, KeyTrack = 0.3f, Resonance = 0.9f, Attack = 2.5f, Decay = 2f, Sustain = 0.85f, Release = 3.5f, Gain = 0.09f, Pan = -0.2f, Reverb = 0.7f },
+        Chords = new Patch { Wave1 = Waveform.Saw, Mix2 = 1f, DetuneCents = 16, Cutoff = 800, KeyTrack = 0.3f, Resonance = 0.9f, Attack = 2.5f, Decay = 2f, Sustain = 0.85f, Release = 2.5f, Gain = 0.1f, Pan = -0.2f, Reverb = 0.7f },
         Lead = new Patch { Wave1 = Waveform.Sine, Wave2 = Waveform.Sine, Mix2 = 0.35f, Interval2 = 19, Cutoff = 4000, Attack = 0.004f, Decay = 1.4f, Sustain = 0f, Release = 1.4f, Gain = 0.2f, Pan = 0.3f, Reverb = 0.8f, Echo = 0.4f },
         Arp = new Patch { Pluck = true, PluckTone = 0.3f, Decay = 2.5f, Release = 1f, Cutoff = 2500, KeyTrack = 0f, Gain = 0.1f, Pan = -0.45f, Reverb = 0.7f, Echo = 0.4f },
         Pad = new Patch { Wave1 = Waveform.Triangle, Wave2 = Waveform.Saw, Mix2 = 0.4f, DetuneCents = 10, Interval2 = 12, Cutoff = 1200, Attack = 3f, Decay = 2f, Sustain = 0.8f, Release = 4f, Gain = 0.07f, Pan = 0.25f, Reverb = 0.8f },
@@ -42,6 +44,7 @@ internal static partial class MusicStyles
     public static readonly MusicStyle Menu = new()
     {
         Name = "Menu",
+        Level = 0.6f,
         BpmMin = 86, BpmMax = 96,
         Scale = Scales.Dorian,
         Progressions = [[0, 3, 6, 4], [0, 5, 3, 4], [0, 6, 5, 6]],

@@ -9,6 +9,7 @@ internal static partial class MusicStyles
     public static readonly MusicStyle ElectroHouse = new()
     {
         Name = "Electro Hous (Selvane)",
+        Level = 0.8f,
         BpmMin = 124, BpmMax = 128,
         Scale = Scales.Minor,
         Progressions = [[0, 5, 2, 6], [0, 3, 5, 4], [5, 3, 0, 6]],
@@ -43,6 +44,7 @@ internal static partial class MusicStyles
     public static readonly MusicStyle Breaks = new()
     {
         Name = "Breaks (Selvane)",
+        Level = 0.55f,
         BpmMin = 130, BpmMax = 138,
         Scale = Scales.Dorian,
         Swing = 0.12f,

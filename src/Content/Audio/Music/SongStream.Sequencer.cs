@@ -30,7 +30,7 @@ internal sealed partial class SongStream
         if ((parts & Parts.Pad) != 0 && s == 0 && (bar % style.BarsPerChord == 0 || sectionStart))
         {
             int len = (int)(stepFrames * SongPlan.StepsPerBar * style.BarsPerChord * 0.98f);
-            for (int k = 0; k < 4; k++) pad.Play(plan.Note(chord + k * 2) + 12, 0.5f, len, bright, ref noise);
+            for (int k = 0; k < 3; k++) pad.Play(plan.Note(chord + k * 2) + 12, 0.55f, len, bright, ref noise);
         }
         if ((parts & Parts.Arp) != 0 && s % style.ArpDivision == 0) PlayArp(s, chord, stepFrames, bright);
         if ((parts & Parts.Lead) != 0) PlayLead(bar, s, chord, stepFrames, bright, barInSection);
@@ -97,7 +97,7 @@ internal sealed partial class SongStream
     /// <summary>A chord of the scale: root, third, fifth and seventh (strummed when <paramref name="spread"/> > 0).</summary>
     private void Triad(Part part, int chord, float velocity, int length, float bright, int spread)
     {
-        for (int k = 0; k < 4; k++)
+        for (int k = 0; k < style.ChordNotes; k++)
         {
             // Strummed notes start slightly later; the delay is folded into a shorter gate here.
             int note = plan.Note(chord + k * 2);

@@ -14,6 +14,9 @@ internal sealed partial class SongStream : ISampleStream
     public const float Ceiling = 0.5f;
     private const float FadeSeconds = 4f;
 
+    /// <summary>Level into the limiter: low enough that it only catches the odd peak.</summary>
+    private const float MasterGain = 0.45f;
+
     private readonly SongPlan plan;
     private readonly MusicStyle style;
     private readonly float rate;
@@ -39,7 +42,7 @@ internal sealed partial class SongStream : ISampleStream
         chords = new Part(style.Chords, style.ChordMode == ChordMode.Chug ? 6 : 8, rate);
         lead = new Part(style.Lead, 2, rate);
         arp = new Part(style.Arp, 3, rate);
-        pad = new Part(style.Pad, 8, rate);
+        pad = new Part(style.Pad, 6, rate);
         parts = [bass, chords, lead, arp, pad];
         drums = new DrumKit(style.Drums, rate, plan.Seed);
         reverb = new Reverb(rate, style.ReverbSize, 0.45f);
@@ -53,11 +56,29 @@ internal sealed partial class SongStream : ISampleStream
     {
         int frames = (int)Math.Min(buffer.Length / 2, totalFrames - frame);
         if (frames <= 0) return 0;
-        long songEnd = totalFrames - (long)(SongPlan.TailSeconds * rate);
-        for (int i = 0; i < frames; i++, frame++)
+        for (int i = 0; i < frames; i++)
         {
-            if (frame >= nextStepAt && step < plan.Bars * SongPlan.StepsPerBar) Step();
+            if (blockAt == blockLength) RenderBlock();
+            buffer[2 * i] = blockLeft[blockAt];
+            buffer[2 * i + 1] = blockRight[blockAt];
+            blockAt++;
+        }
+        return frames * 2;
+    }
 
+    private readonly float[] blockLeft = new float[SynthVoice.Block], blockRight = new float[SynthVoice.Block];
+    private int blockAt, blockLength;
+
+    /// <summary>Renders the next block: steps start at block edges (at most 0.7 ms late, too little to hear).</summary>
+    private void RenderBlock()
+    {
+        while (frame >= nextStepAt && step < plan.Bars * SongPlan.StepsPerBar) Step();
+        int n = SynthVoice.Block;
+        foreach (var part in parts) part.Render(n);
+        long songEnd = totalFrames - (long)(SongPlan.TailSeconds * rate);
+        float gain = MasterGain * style.Level;
+        for (int i = 0; i < n; i++, frame++)
+        {
             drums.Next(out float kick, out float snare, out float hat);
             float duck = drums.KickEnvelope;
             float l = kick + snare * 0.95f + hat * 0.8f;
@@ -67,24 +88,25 @@ internal sealed partial class SongStream : ISampleStream
             for (int p = 0; p < parts.Length; p++)
             {
                 var part = parts[p];
-                float v = part.Next() * (1f - part.Patch.Duck * duck);
+                float v = part.Buffer[i] * (1f - part.Patch.Duck * duck);
                 l += v * part.Left;
                 r += v * part.Right;
-                rev += v * part.Patch.Reverb;
-                echoIn += v * part.Patch.Echo;
+                rev += v * part.ReverbSend;
+                echoIn += v * part.EchoSend;
             }
             reverb.Process(rev, out float wl, out float wr);
             float e = echo.Process(echoIn);
-            l += wl + e * 0.8f;
-            r += wr + e;
+            l = (l + wl + e * 0.8f) * gain;
+            r = (r + wr + e) * gain;
             limiter.Process(ref l, ref r);
             float fade = frame > songEnd - fadeFrames
                 ? Math.Clamp((songEnd - frame) / (float)fadeFrames, 0f, 1f)
                 : 1f;
-            buffer[2 * i] = l * fade;
-            buffer[2 * i + 1] = r * fade;
+            blockLeft[i] = l * fade;
+            blockRight[i] = r * fade;
         }
-        return frames * 2;
+        blockAt = 0;
+        blockLength = n;
     }
 
     /// <summary>The voices of one part, with its place in the stereo field.</summary>
@@ -100,7 +122,12 @@ internal sealed partial class SongStream : ISampleStream
             Shaping.Pan(patch.Pan, out float left, out float right);
             Left = left * patch.Gain;
             Right = right * patch.Gain;
+            ReverbSend = patch.Reverb;
+            EchoSend = patch.Echo;
         }
+
+        public float ReverbSend { get; }
+        public float EchoSend { get; }
 
         public Patch Patch { get; }
         public float Left { get; }
@@ -119,12 +146,14 @@ internal sealed partial class SongStream : ISampleStream
             pick.Play(note, velocity, length, ref noise);
         }
 
-        public float Next()
+        public float[] Buffer { get; } = new float[SynthVoice.Block];
+
+        public void Render(int n)
         {
-            float sum = 0f;
+            var span = Buffer.AsSpan(0, n);
+            span.Clear();
             foreach (var v in voices)
-                if (v.Active) sum += v.Next();
-            return sum;
+                if (v.Active) v.Render(span);
         }
     }
 }

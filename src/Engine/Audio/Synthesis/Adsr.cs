@@ -52,7 +52,8 @@ public struct Adsr
                 break;
             case Stage.Release:
                 v *= releaseCoef;
-                if (v < 1e-4f) { v = 0f; stage = Stage.Idle; }
+                // The release time is the time to −60 dB; below that a note is gone under any mix.
+                if (v < 1e-3f) { v = 0f; stage = Stage.Idle; }
                 break;
         }
         Value = v;

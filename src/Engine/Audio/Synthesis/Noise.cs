@@ -11,7 +11,11 @@ public struct Noise
 
     public Noise(int seed)
     {
-        state = (uint)seed * 2654435761u ^ 0x9E3779B9u;
+        // A full avalanche of the seed first: xorshift's early outputs from nearby states are alike.
+        uint z = unchecked((uint)seed + 0x9E3779B9u);
+        z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
+        z = (z ^ (z >> 13)) * 0xC2B2AE35u;
+        state = z ^ (z >> 16);
         if (state == 0) state = 0x6D2B79F5u;
         p0 = p1 = p2 = brown = 0f;
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TruckGame.Engine.Audio.Synthesis;
 
 /// <summary>Wave shapes an <see cref="Oscillator"/> can draw.</summary>
@@ -40,6 +42,7 @@ public struct Oscillator
     public void SetFrequency(float hz, float sampleRate) => Increment = Math.Clamp(hz / sampleRate, 0f, 0.49f);
 
     /// <summary>Next sample in −1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         float t = Phase;
@@ -48,7 +51,7 @@ public struct Oscillator
         switch (Shape)
         {
             case Waveform.Sine:
-                value = MathF.Sin(t * MathF.Tau);
+                value = FastMath.SinCycle(t);
                 break;
             case Waveform.Saw:
                 value = 2f * t - 1f - PolyBlep.Step(t, dt);

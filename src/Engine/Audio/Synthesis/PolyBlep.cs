@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TruckGame.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -8,6 +10,7 @@ public static class PolyBlep
 {
     /// <param name="t">Phase in cycles, 0..1, with the jump at 0.</param>
     /// <param name="dt">Phase increment per sample.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Step(float t, float dt)
     {
         if (dt <= 0f) return 0f;

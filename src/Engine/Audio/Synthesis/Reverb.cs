@@ -2,40 +2,32 @@ namespace TruckGame.Engine.Audio.Synthesis;
 
 /// <summary>
 /// A small stereo room: parallel damped comb filters into series all-passes per side, with slightly
-/// different lengths left and right for width. Buffers are allocated at construction only.
+/// different lengths left and right for width. Buffers are allocated at construction only; the
+/// per-sample path indexes them directly, as it runs for every sample of every playing track.
 /// </summary>
 public sealed class Reverb
 {
     private static readonly int[] CombLengths = [1116, 1188, 1277, 1356];
     private static readonly int[] AllPassLengths = [556, 441];
     private const int StereoSpread = 23;
+    private const int Combs = 4, AllPasses = 2;
 
-    private readonly DelayLine[] combs = new DelayLine[8];
-    private readonly float[] combLow = new float[8];
-    private readonly DelayLine[] allPasses = new DelayLine[4];
-    private readonly int[] combDelay = new int[8];
-    private readonly int[] allPassDelay = new int[4];
+    private readonly float[][] comb = new float[2 * Combs][];
+    private readonly int[] combAt = new int[2 * Combs];
+    private readonly float[] combLow = new float[2 * Combs];
+    private readonly float[][] allPass = new float[2 * AllPasses][];
+    private readonly int[] allPassAt = new int[2 * AllPasses];
     private float feedback, damping;
 
     /// <param name="size">0..1: longer tails towards 1.</param>
     /// <param name="damp">0..1: darker tails towards 1.</param>
     public Reverb(float sampleRate, float size = 0.7f, float damp = 0.4f)
     {
-        float scale = sampleRate / 44100f;
+        float scale = sampleRate / 2f / 44100f;
         for (int side = 0; side < 2; side++)
         {
-            for (int i = 0; i < 4; i++)
-            {
-                int n = (int)((CombLengths[i] + side * StereoSpread) * scale);
-                combs[side * 4 + i] = new DelayLine(n + 1);
-                combDelay[side * 4 + i] = n;
-            }
-            for (int i = 0; i < 2; i++)
-            {
-                int n = (int)((AllPassLengths[i] + side * StereoSpread) * scale);
-                allPasses[side * 2 + i] = new DelayLine(n + 1);
-                allPassDelay[side * 2 + i] = n;
-            }
+            for (int i = 0; i < Combs; i++) comb[side * Combs + i] = new float[(int)((CombLengths[i] + side * StereoSpread) * scale)];
+            for (int i = 0; i < AllPasses; i++) allPass[side * AllPasses + i] = new float[(int)((AllPassLengths[i] + side * StereoSpread) * scale)];
         }
         SetRoom(size, damp);
     }
@@ -49,25 +41,52 @@ public sealed class Reverb
     /// <summary>Feeds a mono input; writes the wet left and right signals.</summary>
     public void Process(float input, out float left, out float right)
     {
-        float x = input * 0.12f;
-        left = Side(0, x);
-        right = Side(1, x);
+        // The tank runs at half the sample rate (its tail is dark anyway): every second call it
+        // takes the mean of two inputs, and outputs glide between its results.
+        if (odd)
+        {
+            float x = (input + held) * 0.06f;
+            prevL = nextL;
+            prevR = nextR;
+            nextL = Side(0, x);
+            nextR = Side(1, x);
+            left = 0.5f * (prevL + nextL);
+            right = 0.5f * (prevR + nextR);
+        }
+        else
+        {
+            held = input;
+            left = nextL;
+            right = nextR;
+        }
+        odd = !odd;
     }
+
+    private bool odd;
+    private float held, prevL, prevR, nextL, nextR;
 
     private float Side(int side, float x)
     {
         float sum = 0f;
-        for (int i = side * 4; i < side * 4 + 4; i++)
+        float fb = feedback, damp = damping;
+        for (int i = side * Combs; i < side * Combs + Combs; i++)
         {
-            float y = combs[i].Tap(combDelay[i]);
-            combLow[i] = y + (combLow[i] - y) * damping;
-            combs[i].Write(x + combLow[i] * feedback);
+            var buf = comb[i];
+            int at = combAt[i];
+            float y = buf[at];
+            float low = y + (combLow[i] - y) * damp;
+            combLow[i] = low;
+            buf[at] = x + low * fb;
+            combAt[i] = at + 1 == buf.Length ? 0 : at + 1;
             sum += y;
         }
-        for (int i = side * 2; i < side * 2 + 2; i++)
+        for (int i = side * AllPasses; i < side * AllPasses + AllPasses; i++)
         {
-            float b = allPasses[i].Tap(allPassDelay[i]);
-            allPasses[i].Write(sum + b * 0.5f);
+            var buf = allPass[i];
+            int at = allPassAt[i];
+            float b = buf[at];
+            buf[at] = sum + b * 0.5f;
+            allPassAt[i] = at + 1 == buf.Length ? 0 : at + 1;
             sum = b - sum;
         }
         return sum;

@@ -34,5 +34,16 @@ public struct Svf
         return v2;
     }
 
+    /// <summary>Low-pass only, for the hot loops that need nothing else.</summary>
+    public float ProcessLow(float x)
+    {
+        float v3 = x - ic2;
+        float v1 = a1 * ic1 + a2 * v3;
+        float v2 = ic2 + a2 * ic1 + a3 * v3;
+        ic1 = 2f * v1 - ic1;
+        ic2 = 2f * v2 - ic2;
+        return v2;
+    }
+
     public void Clear() => ic1 = ic2 = 0f;
 }
