@@ -1,3 +1,5 @@
+using TruckGame.Engine.Physics;
+
 namespace TruckGame.Engine.Core;
 
 /// <summary>
@@ -49,6 +51,21 @@ public abstract class Behaviour : Component
     protected internal virtual void FixedUpdate() { }
 
     protected internal virtual void OnDisable() { }
+
+    /// <summary>Another collider began to overlap a trigger of this object's body (or this object's trigger); once per pair.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Every physics step while the trigger overlap lasts, including the step it began.</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Solid contact began. The collision object is reused: read it inside the hook, do not keep it.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+
+    protected internal virtual void OnCollisionExit(Collision collision) { }
 
     protected internal virtual void OnDestroy() { }
 

@@ -9,4 +9,6 @@ internal enum HookMask
     Update = 2,
     LateUpdate = 4,
     FixedUpdate = 8,
+    Trigger = 16,
+    Collision = 32,
 }

@@ -1,0 +1,131 @@
+using System.Numerics;
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Physics;
+using TruckGame.Engine.Vehicle;
+
+namespace TruckGame.Content.Truck;
+
+/// <summary>
+/// The player's truck "ZIL131": a heavy six-wheel army-style truck, all-wheel drive, with a cab,
+/// a canvas-covered bed and loose cargo. Root origin at ground level midway along the wheelbase.
+/// </summary>
+public static class TruckTemplate
+{
+    public static readonly Template Template = new(TruckNames.Root, Build);
+
+    public static void Build(SceneObject root)
+    {
+        root.Tag = TruckNames.PlayerTag;
+        root.Layer = Layers.Vehicle;
+
+        var chassis = Child(root, TruckNames.Chassis, new Vector3(0f, 1.0f, 0f));
+        chassis.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 0.36f, 6.7f) });
+        var cab = Child(root, TruckNames.Cab, new Vector3(0f, 1.95f, 1.45f));
+        cab.AddComponent(new BoxCollider { Size = new Vector3(2.3f, 1.25f, 1.7f) });
+        var hood = Child(root, TruckNames.Hood, new Vector3(0f, 1.55f, 2.95f));
+        hood.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 0.85f, 1.5f) });
+        var bumper = Child(root, TruckNames.Bumper, new Vector3(0f, 0.95f, 3.72f));
+        bumper.AddComponent(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 0.2f) });
+        BuildBed(root);
+        BuildWheels(root);
+        var rul = BuildCab(root);
+        BuildMounts(root);
+
+        var probe = Child(root, TruckNames.FinishProbe, new Vector3(0f, 1.2f, 0f));
+        probe.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = true });
+
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = TruckSpec.Mass;
+        body.CenterOfMass = TruckSpec.CenterOfMass;
+        body.AngularDrag = 0.3f;
+        body.NeverSleep = true;
+        root.AddComponent(new VehicleController { Drive = DriveLayout.All, SteeringWheel = rul.Transform });
+        root.AddComponent(new VehicleCameraConfig());
+        root.AddComponent(new TruckCargoLoader());
+    }
+
+    private static void BuildBed(SceneObject root)
+    {
+        float y = TruckSpec.BedFloorY, z = TruckSpec.BedCenterZ, len = TruckSpec.BedLength, wid = TruckSpec.BedWidth, h = TruckSpec.BedWallHeight;
+        var bed = Child(root, TruckNames.Bed, new Vector3(0f, y - 0.08f, z));
+        bed.AddComponent(new BoxCollider { Size = new Vector3(wid, 0.16f, len) });
+        float wallY = 0.08f + h * 0.5f;
+        Wall(bed, "Bort_L", new Vector3(-wid * 0.5f, wallY, 0f), new Vector3(0.08f, h, len));
+        Wall(bed, "Bort_R", new Vector3(wid * 0.5f, wallY, 0f), new Vector3(0.08f, h, len));
+        Wall(bed, "Bort_Pered", new Vector3(0f, wallY + 0.2f, len * 0.5f), new Vector3(wid, h + 0.4f, 0.08f));
+        Wall(bed, "Bort_Zad", new Vector3(0f, wallY, -len * 0.5f), new Vector3(wid, h, 0.08f));
+        // The canvas is cloth: drawn, not solid, so a load thrown hard can leave over the boards.
+        Child(bed, TruckNames.Canvas, new Vector3(0f, 1.1f, 0.5f));
+    }
+
+    private static void Wall(SceneObject bed, string name, Vector3 at, Vector3 size)
+    {
+        Child(bed, name, at).AddComponent(new BoxCollider { Size = size });
+    }
+
+    private static void BuildWheels(SceneObject root)
+    {
+        int n = 1;
+        for (int axle = 0; axle < TruckSpec.AxleZ.Length; axle++)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var w = Child(root, TruckNames.Wheel(n), new Vector3(side * TruckSpec.Track * 0.5f, TruckSpec.RideHeight, TruckSpec.AxleZ[axle]));
+                w.Tag = TruckNames.WheelTag;
+                w.Layer = Layers.Wheels;
+                w.AddComponent(new WheelCollider
+                {
+                    Radius = TruckSpec.WheelRadius,
+                    SuspensionTravel = TruckSpec.SuspensionTravel,
+                    Spring = TruckSpec.SpringRate,
+                    Damper = TruckSpec.DamperRate,
+                    Axle = axle,
+                    Side = side,
+                    Steers = axle == 0,
+                    Grip = 1f,
+                });
+                // A tyre shape a little smaller than the tyre: it scrapes fences, never carries the truck.
+                w.AddComponent(new CylinderCollider { Radius = TruckSpec.WheelRadius * 0.92f, Height = TruckSpec.WheelWidth, AlongX = true });
+                Child(w, TruckNames.Tyre(n), Vector3.Zero);
+                n++;
+            }
+        }
+    }
+
+    /// <summary>Steering wheel, driver, hands and the grips the hands reach for; returns the steering wheel.</summary>
+    private static SceneObject BuildCab(SceneObject root)
+    {
+        var driver = Child(root, TruckNames.Driver, new Vector3(-0.5f, 1.75f, 1.2f));
+        var rul = Child(root, TruckNames.SteeringWheel, new Vector3(-0.5f, 2.0f, 1.75f));
+        rul.Transform.LocalRotation = Rotation.Euler(-55f, 0f, 0f);
+        Child(rul, TruckNames.GripLeft, new Vector3(-0.2f, 0.02f, 0f));
+        Child(rul, TruckNames.GripRight, new Vector3(0.2f, 0.02f, 0f));
+        Child(rul, TruckNames.GripCrossLeft, new Vector3(0.05f, 0.19f, 0f));
+        Child(rul, TruckNames.GripCrossRight, new Vector3(-0.05f, -0.19f, 0f));
+        Child(driver, TruckNames.HandLeft, new Vector3(-0.2f, 0.25f, 0.5f));
+        Child(driver, TruckNames.HandRight, new Vector3(0.2f, 0.25f, 0.5f));
+        Child(root, TruckNames.MirrorLeft, new Vector3(-1.35f, 2.2f, 2.1f));
+        Child(root, TruckNames.MirrorRight, new Vector3(1.35f, 2.2f, 2.1f));
+        Child(root, TruckNames.HeadlightLeft, new Vector3(-0.8f, 1.35f, 3.7f));
+        Child(root, TruckNames.HeadlightRight, new Vector3(0.8f, 1.35f, 3.7f));
+        return rul;
+    }
+
+    private static void BuildMounts(SceneObject root)
+    {
+        // The cab view looks from the driver's eyes; the camera rig hangs its pivot here.
+        var hood = Child(root, TruckNames.HoodMount, new Vector3(-0.5f, 2.25f, 1.35f));
+        hood.AddComponent<HoodCameraMount>();
+        Child(hood, TruckNames.CabEyePivot, Vector3.Zero);
+        var side = Child(root, TruckNames.SideMount, new Vector3(-1.45f, 0.9f, 3.2f));
+        side.AddComponent<SideCameraMount>();
+        Child(root, TruckNames.CargoPivot, new Vector3(0f, 1.8f, TruckSpec.BedCenterZ));
+    }
+
+    internal static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var o = new SceneObject(name, parent) { Layer = parent.Layer };
+        o.Transform.LocalPosition = localPosition;
+        return o;
+    }
+}

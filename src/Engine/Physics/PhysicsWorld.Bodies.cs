@@ -1,0 +1,277 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using TruckGame.Engine.Core;
+
+namespace TruckGame.Engine.Physics;
+
+// Bodies and colliders joining and leaving, shapes, mass and poses.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> gather = new();
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.State != null) return;
+        var s = NewBody(rb.Object, rb);
+        rb.State = s;
+        rb.World = this;
+        s.Jitter.AffectedByGravity = rb.UseGravity;
+        ApplySleep(s.Jitter, rb.NeverSleep);
+        ApplyMotionType(rb);
+        ApplyDamping(rb);
+        // Colliders on this object and below (down to another rigid body) move over from wherever they were.
+        gather.Clear();
+        rb.Object.GetComponentsInChildren(gather);
+        foreach (var c in gather)
+        {
+            if (c.IsMesh || !c.IsActiveAndEnabled || NearestRigidbody(c.Object) != rb) continue;
+            if (c.World != null) RemoveCollider(c);
+            Attach(c, s);
+        }
+        gather.Clear();
+        RebuildShapes(s);
+        PlaceBody(s, rb.Transform.Position, rb.Transform.Rotation);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        var s = rb.State;
+        if (s == null) return;
+        rb.State = null;
+        rb.World = null;
+        var orphans = s.Colliders.ToArray();
+        foreach (var c in orphans) Detach(c);
+        RemoveBody(s);
+        // Colliders that stay behind become static, unless their object is on its way out.
+        foreach (var c in orphans)
+        {
+            if (c.IsActiveAndEnabled && !IsGoing(c.Object)) AddCollider(c);
+        }
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.World != null) return;
+        var rb = c.IsMesh ? null : NearestRigidbody(c.Object);
+        if (rb != null)
+        {
+            if (rb.State == null)
+            {
+                // Its rigid body wakes later in this batch and gathers it then.
+                if (!rb.IsActiveAndEnabled) return;
+                AddRigidbody(rb);
+                if (c.World != null) return;
+            }
+            Attach(c, rb.State!);
+            rb.State!.ShapesDirty = true;
+            RebuildShapes(rb.State!);
+            return;
+        }
+        var s = NewBody(c.Object, null);
+        s.Jitter.MotionType = MotionType.Static;
+        Attach(c, s);
+        RebuildShapes(s);
+        PlaceBody(s, c.Transform.Position, c.Transform.Rotation);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        var s = c.Body;
+        if (s == null) { c.World = null; return; }
+        Detach(c);
+        if (s.Rigidbody == null) RemoveBody(s);
+        else s.ShapesDirty = true;
+    }
+
+    private BodyState NewBody(SceneObject owner, Rigidbody? rb)
+    {
+        var s = new BodyState { Owner = owner, Rigidbody = rb };
+        s.Jitter = world.CreateRigidBody();
+        s.Jitter.Tag = s;
+        s.Jitter.Friction = PhysicsMaterial.Default.Friction;
+        bodies.Add(s);
+        return s;
+    }
+
+    private void RemoveBody(BodyState s)
+    {
+        DropPairsOf(s);
+        bodies.Remove(s);
+        if (!world.IsDisposed && s.Jitter.IsValid) world.Remove(s.Jitter);
+    }
+
+    private void Attach(Collider c, BodyState s)
+    {
+        c.World = this;
+        c.Body = s;
+        s.Colliders.Add(c);
+    }
+
+    private void Detach(Collider c)
+    {
+        var s = c.Body;
+        if (s != null)
+        {
+            foreach (var shape in c.Shapes)
+            {
+                if (s.Jitter.IsValid && shape.RigidBody == s.Jitter) s.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+            s.Colliders.Remove(c);
+        }
+        c.Shapes.Clear();
+        c.Body = null;
+        c.World = null;
+        DropPairsOf(c);
+    }
+
+    /// <summary>Builds every shape of the body again: offsets from the centre of mass, mass and inertia, surface.</summary>
+    private void RebuildShapes(BodyState s)
+    {
+        s.ShapesDirty = false;
+        var b = s.Jitter;
+        foreach (var c in s.Colliders)
+        {
+            foreach (var shape in c.Shapes)
+            {
+                if (shape.RigidBody == b) b.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+            c.Shapes.Clear();
+        }
+        var ownerT = s.Owner.Transform;
+        var ownerRot = ownerT.Rotation;
+        var invOwner = Quaternion.Conjugate(ownerRot);
+        var ownerPos = ownerT.Position;
+
+        // First pass: raw shapes and where they sit in the owner's frame, for the automatic centre of mass.
+        Vector3 comSum = Vector3.Zero;
+        float massSum = 0f;
+        float friction = 0f, bounce = 0f;
+        foreach (var c in s.Colliders)
+        {
+            var ct = c.Transform;
+            var rel = Quaternion.Normalize(invOwner * ct.Rotation);
+            var scale = ct.LossyScale;
+            var at = Vector3.Transform(ct.Position - ownerPos, invOwner) + Vector3.Transform(c.Center * scale, rel);
+            var mat = c.Material ?? PhysicsMaterial.Default;
+            friction = MathF.Max(friction, mat.Friction);
+            bounce = MathF.Max(bounce, mat.Bounciness);
+            if (c is TriangleMeshCollider mesh)
+            {
+                // Meshes sit on a static body at their object's pose; their vertices are already local.
+                mesh.CreateTriangles(scale, c.Shapes);
+                continue;
+            }
+            var raw = c.CreateShape(scale);
+            if (raw == null)
+            {
+                Log.Warning($"{c.GetType().Name} on '{c.Name}' has no usable size; it does not collide.");
+                continue;
+            }
+            var shape = new ConvexColliderShape(c, raw, at, JMatrix.CreateFromQuaternion(rel));
+            c.Shapes.Add(shape);
+            if (!c.IsTrigger)
+            {
+                raw.CalculateMassInertia(out _, out var localCom, out float m);
+                comSum += (at + Vector3.Transform(localCom, rel)) * m;
+                massSum += m;
+            }
+        }
+        Vector3 com = s.Rigidbody?.ExplicitCenterOfMass ?? (massSum > 0f ? comSum / massSum : Vector3.Zero);
+        if (s.Rigidbody == null) com = Vector3.Zero;
+        s.ComLocal = com;
+
+        // Second pass: shift the convex shapes so the body's origin is the centre of mass, then add them.
+        JSymmetricMatrix inertia = default;
+        float shapeMass = 0f;
+        foreach (var c in s.Colliders)
+        {
+            foreach (var shape in c.Shapes)
+            {
+                if (shape is ConvexColliderShape cs)
+                {
+                    cs.Translation = cs.Translation - (JVector)com;
+                    if (!c.IsTrigger && s.Rigidbody != null)
+                    {
+                        cs.CalculateMassInertia(out var I, out _, out float m);
+                        inertia += I;
+                        shapeMass += m;
+                    }
+                }
+            }
+            if (c.Shapes.Count > 0) b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        }
+        b.Friction = s.Colliders.Count > 0 ? friction : PhysicsMaterial.Default.Friction;
+        b.Restitution = bounce;
+        if (s.Rigidbody != null)
+        {
+            float mass = s.Rigidbody.Mass;
+            if (shapeMass > 1e-9f)
+            {
+                b.SetMassInertia(inertia * (mass / shapeMass), mass);
+            }
+            else
+            {
+                // No solid shape: a ball of half a metre.
+                float k = 0.1f * mass;
+                b.SetMassInertia(new JSymmetricMatrix(k, 0, 0, k, 0, k), mass);
+            }
+        }
+        if (s.Rigidbody != null) PlaceBody(s, ownerPos, ownerRot);
+    }
+
+    private static void PlaceBody(BodyState s, Vector3 ownerPosition, Quaternion ownerRotation)
+    {
+        var b = s.Jitter;
+        var pos = ownerPosition + Vector3.Transform(s.ComLocal, ownerRotation);
+        b.Position = pos;
+        b.Orientation = ownerRotation;
+        s.SyncedPosition = ownerPosition;
+        s.SyncedRotation = ownerRotation;
+        s.GoodPosition = pos;
+        s.GoodOrientation = ownerRotation;
+        if (b.MotionType != MotionType.Static) b.SetActivationState(true);
+    }
+
+    internal void Teleport(Rigidbody rb, Vector3 position, Quaternion rotation)
+    {
+        if (rb.State == null) return;
+        rb.Transform.SetPositionAndRotation(position, rotation);
+        PlaceBody(rb.State, rb.Transform.Position, rb.Transform.Rotation);
+    }
+
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        if (rb.State == null) return;
+        rb.State.Jitter.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (!rb.IsKinematic) rb.State.Jitter.SetActivationState(true);
+    }
+
+    internal void ApplyDamping(Rigidbody rb)
+    {
+        if (rb.State == null) return;
+        float dt = runtime.Time.FixedDeltaTime;
+        // Jitter2 damps by a fraction each step; a drag per second becomes that fraction.
+        rb.State.Jitter.Damping = (Math.Clamp(rb.Drag * dt, 0f, 1f), Math.Clamp(rb.AngularDrag * dt, 0f, 1f));
+    }
+
+    private static Rigidbody? NearestRigidbody(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.Object.GetComponent<Rigidbody>();
+            if (rb != null && rb.Enabled) return rb;
+        }
+        return null;
+    }
+
+    private static bool IsGoing(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            if (t.Object.DestroyPending || t.Object.IsDestroyed) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using TruckGame.Engine.Core;
+
+namespace TruckGame.Engine.Physics;
+
+/// <summary>
+/// A static surface of triangles (terrain chunks, roads) in its object's local space, scaled by
+/// the object's scale. Only the front faces collide and are hit by rays: list each triangle
+/// counter-clockwise seen from the side that is solid-facing, so (b − a) × (c − a) points out of the
+/// ground, the same rule <see cref="Rendering.Mesh.RecalculateNormals"/> uses. Degenerate
+/// triangles are dropped. Always static, even below a <see cref="Rigidbody"/>. Building costs
+/// roughly 15 µs a triangle, so build large meshes a few per frame.
+/// </summary>
+public sealed class TriangleMeshCollider : Collider
+{
+    private Vector3[] vertices = [];
+    private int[] indices = [];
+    private TriangleMesh? mesh;
+
+    public int TriangleCount => indices.Length / 3;
+
+    public ReadOnlySpan<Vector3> Vertices => vertices;
+
+    public ReadOnlySpan<int> Indices => indices;
+
+    /// <summary>Sets the triangles (three indices each). An enabled collider rebuilds at once.</summary>
+    public void SetTriangles(Vector3[] vertices, int[] indices)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(indices);
+        if (indices.Length % 3 != 0) throw new ArgumentException($"Triangle mesh of '{Name}': {indices.Length} indices is not a whole number of triangles.", nameof(indices));
+        for (int i = 0; i < indices.Length; i++)
+        {
+            if ((uint)indices[i] >= (uint)vertices.Length)
+                throw new ArgumentException($"Triangle mesh of '{Name}': index {indices[i]} at {i} is outside the {vertices.Length} vertices.", nameof(indices));
+        }
+        this.vertices = vertices;
+        this.indices = indices;
+        mesh = null;
+        Refresh();
+    }
+
+    /// <summary>Sets the triangles from 16-bit indices (a render mesh's).</summary>
+    public void SetTriangles(Vector3[] vertices, ushort[] indices)
+    {
+        ArgumentNullException.ThrowIfNull(indices);
+        var wide = new int[indices.Length];
+        for (int i = 0; i < wide.Length; i++) wide[i] = indices[i];
+        SetTriangles(vertices, wide);
+    }
+
+    /// <summary>Takes a render mesh's positions and triangles.</summary>
+    public void SetTriangles(Rendering.Mesh source) => SetTriangles(source.Vertices, source.Indices);
+
+    internal override bool IsMesh => true;
+
+    internal override RigidBodyShape? CreateShape(Vector3 scale) => null;
+
+    /// <summary>One shape a triangle, in the object's local frame with its scale applied.</summary>
+    internal void CreateTriangles(Vector3 scale, List<RigidBodyShape> into)
+    {
+        if (indices.Length == 0) return;
+        if (mesh == null || scale != lastScale)
+        {
+            var scaled = new Vector3[vertices.Length];
+            for (int i = 0; i < scaled.Length; i++) scaled[i] = vertices[i] * scale + Center * scale;
+            try
+            {
+                mesh = TriangleMesh.Create<Vector3>(scaled, indices, ignoreDegenerated: true);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or TriangleMesh.DegenerateTriangleException)
+            {
+                Log.Error($"Triangle mesh of '{Name}' cannot be built: {e.Message}");
+                mesh = null;
+                return;
+            }
+            lastScale = scale;
+        }
+        int count = mesh.Indices.Length;
+        for (int i = 0; i < count; i++) into.Add(new MeshTriangleShape(this, mesh, i));
+    }
+
+    private Vector3 lastScale;
+}

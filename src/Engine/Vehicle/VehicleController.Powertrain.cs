@@ -1,0 +1,160 @@
+using TruckGame.Engine.Core;
+
+namespace TruckGame.Engine.Vehicle;
+
+// Input, travel direction, engine speed, gear changes and the torque at the driven wheels.
+public sealed partial class VehicleController
+{
+    private float stoppedBrakeTime;
+    private float shiftTimer;
+    private float steerSmoothed;
+
+    /// <summary>Brake pedal 0..1 this step (the pedal that points against the travel direction).</summary>
+    private float brake;
+    /// <summary>Gas pedal 0..1 this step (forward gas in a forward gear, reverse gas in reverse).</summary>
+    private float gas;
+
+    private void ReadInput(float dt)
+    {
+        float throttle = 0f, steer = 0f;
+        bool handbrake = false;
+        if (external)
+        {
+            throttle = extThrottle;
+            steer = extSteer;
+            handbrake = extHandbrake;
+        }
+        else if (CanBeDriven)
+        {
+            var input = Input;
+            throttle = input.Throttle + MobileControls.Pedals;
+            steer = input.Steer + MobileControls.Mode switch
+            {
+                MobileInputMode.SteeringWheel => MobileControls.WheelSteer,
+                MobileInputMode.Tilt => input.Acceleration.X,
+                _ => MobileControls.Arrows,
+            };
+            handbrake = input.Handbrake || MobileControls.Handbrake;
+        }
+        ThrottleInput = Math.Clamp(throttle, -1f, 1f);
+        HandbrakeInput = handbrake;
+        float target = Math.Clamp(steer, -1f, 1f);
+        steerSmoothed = MathUtil.StepToward(steerSmoothed, target, dt / MathF.Max(SteerTime, 0.01f));
+        SteerInput = steerSmoothed;
+    }
+
+    /// <summary>Arcade convention: the down pedal brakes while rolling; held at a stop it selects reverse, and the up pedal then brakes.</summary>
+    private void UpdateDirection(float forwardSpeed, float dt)
+    {
+        float t = ThrottleInput;
+        bool stopped = MathF.Abs(forwardSpeed) < 0.6f;
+        if (Direction == 1)
+        {
+            gas = MathF.Max(t, 0f);
+            brake = MathF.Max(-t, 0f);
+            if (stopped && t < -0.1f)
+            {
+                stoppedBrakeTime += dt;
+                if (stoppedBrakeTime >= ReverseDelay) SetDirection(-1);
+            }
+            else
+            {
+                stoppedBrakeTime = 0f;
+            }
+        }
+        else
+        {
+            gas = MathF.Max(-t, 0f);
+            brake = MathF.Max(t, 0f);
+            if (stopped && t > 0.1f)
+            {
+                stoppedBrakeTime += dt;
+                if (stoppedBrakeTime >= ReverseDelay * 0.5f) SetDirection(1);
+            }
+            else
+            {
+                stoppedBrakeTime = 0f;
+            }
+        }
+    }
+
+    private void SetDirection(int d)
+    {
+        Direction = d;
+        Gear = d;
+        stoppedBrakeTime = 0f;
+        shiftTimer = 0f;
+        gas = 0f;
+        brake = 0f;
+    }
+
+    /// <summary>Engine RPM from the driven wheels, automatic shifts, and the torque shared by the driven wheels (N·m in total).</summary>
+    private float UpdatePowertrain(float forwardSpeed, float dt)
+    {
+        float ratio = CurrentRatio();
+        float wheelSpin = DrivenWheelSpin();
+        float rpmFromWheels = MathF.Abs(wheelSpin) * ratio * FinalDrive * (60f / (2f * MathF.PI));
+        // The clutch slips below idle, so the engine never stalls.
+        float rpm = MathF.Max(rpmFromWheels, IdleRpm + gas * 600f * Math.Clamp(1f - rpmFromWheels / 1400f, 0f, 1f));
+        Rpm = MathF.Min(rpm, MaxRpm + 50f);
+
+        if (shiftTimer > 0f)
+        {
+            shiftTimer -= dt;
+            if (shiftTimer <= 0f && Gear == 0) Gear = pendingGear;
+            EngineLoad = 0f;
+            return 0f;
+        }
+        if (Direction == 1 && Gear > 0)
+        {
+            if (rpmFromWheels > ShiftUpRpm && Gear < GearRatios.Length && gas > 0.1f) BeginShift(Gear + 1);
+            else if (rpmFromWheels < ShiftDownRpm && Gear > 1) BeginShift(Gear - 1);
+        }
+        float curve = TorqueCurve.Evaluate(Rpm);
+        float engineTorque = gas * MaxEngineTorque * MathF.Max(curve, 0f);
+        EngineLoad = gas * MathF.Max(curve, 0f);
+        float sign = Direction == 1 ? 1f : -1f;
+        return sign * engineTorque * ratio * FinalDrive * DrivetrainEfficiency;
+    }
+
+    private int pendingGear = 1;
+
+    private void BeginShift(int to)
+    {
+        pendingGear = to;
+        Gear = 0;
+        shiftTimer = ShiftTime;
+    }
+
+    private float CurrentRatio()
+    {
+        if (Direction == -1) return ReverseRatio;
+        int g = Gear == 0 ? pendingGear : Gear;
+        return GearRatios[Math.Clamp(g - 1, 0, GearRatios.Length - 1)];
+    }
+
+    /// <summary>Mean spin of the driven wheels that touch the ground (all driven ones when none does), rad/s.</summary>
+    private float DrivenWheelSpin()
+    {
+        float sum = 0f, sumAll = 0f;
+        int n = 0, nAll = 0;
+        foreach (var w in wheels)
+        {
+            if (!IsDrivenAxle(w.Axle)) continue;
+            sumAll += w.AngularVelocity;
+            nAll++;
+            if (!w.IsGrounded) continue;
+            sum += w.AngularVelocity;
+            n++;
+        }
+        if (n > 0) return sum / n;
+        return nAll > 0 ? sumAll / nAll : 0f;
+    }
+
+    internal bool IsDrivenAxle(int axle) => Drive switch
+    {
+        DriveLayout.Front => axle == 0,
+        DriveLayout.Rear => axle > 0,
+        _ => true,
+    };
+}
