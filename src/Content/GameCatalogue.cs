@@ -11,6 +11,8 @@ public static class GameCatalogue
     {
         var c = new SceneCatalogue();
         c.Add(SceneIndex.Menu, MenuScene.Name, MenuScene.Build);
+        c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
+        ForestFreeModeScene.PrepareInBackground();
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
         c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);

@@ -4,22 +4,25 @@ using TruckGame.Engine.Store;
 
 namespace TruckGame.Content.Tests;
 
-/// <summary>Once a scene has settled (the menu's logo, cover and first adverts take their first seconds), a frame of ours allocates nothing, so the collector never interrupts play.</summary>
+/// <summary>Once a scene has settled, a frame of ours allocates nothing, so the collector never interrupts play.</summary>
 [Collection(StaticsCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     [Theory]
-    [InlineData("menu")]
-    [InlineData("DevUpdateBench")]
-    [InlineData("uidemo")]
-    [InlineData("renderdemo")]
-    [InlineData("sounddemo")]
-    public void Steady_frames_allocate_nothing(string scene)
+    // The menu's logo, cover and first adverts take its first seconds.
+    [InlineData("menu", 600)]
+    [InlineData("DevUpdateBench", 120)]
+    [InlineData("uidemo", 120)]
+    [InlineData("renderdemo", 120)]
+    [InlineData("sounddemo", 120)]
+    // The forest streams ground colliders in over its first seconds.
+    [InlineData("LevelForestFreeMode", 900)]
+    public void Steady_frames_allocate_nothing(string scene, int settleFrames)
     {
         using var _ = Log.Use(new LogSink { Console = null });
         var runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource());
         Assert.True(runtime.Scenes.Load(scene));
-        for (int i = 0; i < 600; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        for (int i = 0; i < settleFrames; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);

@@ -1,0 +1,87 @@
+using System.Numerics;
+using TruckGame.Content.Terrain;
+using TruckGame.Content.Truck;
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Physics;
+using TruckGame.Engine.Rendering;
+using TruckGame.Game.Level;
+
+namespace TruckGame.Content.Scenes;
+
+/// <summary>
+/// The free-ride forest: a square kilometre of hills and taiga with a dirt road looping through it,
+/// fording a river twice, clearings along the way. The truck starts on the road; Escape goes back
+/// to the menu. The map is generated once a run and kept, so coming back is quick.
+/// </summary>
+public static class ForestFreeModeScene
+{
+    public const string Name = "LevelForestFreeMode";
+    public const string TruckName = TruckNames.Root;
+
+    private static readonly Lazy<Task<ForestMap>> map = new(() => Task.Run(() => ForestMapGenerator.Generate(ForestMapSettings.FreeRide)));
+
+    /// <summary>The map, generated on first use (or waited for, if <see cref="PrepareInBackground"/> started it).</summary>
+    public static ForestMap Map => map.Value.GetAwaiter().GetResult();
+
+    /// <summary>Starts generating the map on a worker thread, so that by the time the player picks free ride it is ready.</summary>
+    public static void PrepareInBackground() => _ = map.Value;
+
+    public static void Build(Scene scene)
+    {
+        var forest = Map;
+        var meshes = new ForestMapMeshes(forest);
+
+        var level = new SceneObject("Level");
+        level.AddComponent<EscapeToMenu>();
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = Rotation.Euler(48f, 35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.94f, 0.84f);
+        light.Intensity = 1.1f;
+        light.Shadows = LightShadows.Hard;
+        var air = level.AddComponent<ForestAtmosphere>();
+        air.Sun = light;
+
+        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("the forest map is built inside a running game");
+        // The truck's root sits at ground level; a hand's breadth up, it settles onto its wheels.
+        var truck = runtime.Instantiate(TruckTemplate.Template, forest.StartPosition + new Vector3(0f, 0.15f, 0f), Rotation.Euler(0f, forest.StartYawDegrees, 0f));
+        BareTruckLook.Apply(truck);
+
+        var terrain = new SceneObject("Terrain");
+        var streamer = terrain.AddComponent<TerrainStreamer>();
+        streamer.Map = forest;
+        streamer.Meshes = meshes;
+        streamer.Focus = truck.Transform;
+        streamer.GroundMaterial = ForestMaterials.Ground();
+        streamer.SceneryMaterial = ForestMaterials.Scenery();
+        var solid = terrain.AddComponent<SceneryColliders>();
+        solid.Map = forest;
+        solid.Focus = truck.Transform;
+        AddStrip(terrain, "Road", meshes.Road(), ForestMaterials.Road(), Layers.Ground);
+        AddStrip(terrain, "River", meshes.Water(), ForestMaterials.Water(), Layers.Water);
+
+        var cam = new SceneObject("Main Camera") { Tag = Camera.MainTag };
+        var camera = cam.AddComponent<Camera>();
+        camera.FarClip = 700f;
+        camera.ClearColor = ForestAtmosphere.Haze;
+        var chase = cam.AddComponent<SimpleChaseCamera>();
+        chase.Target = truck.Transform;
+        chase.Ground = forest.Ground;
+
+        var teleport = level.AddComponent<RoadTeleport>();
+        teleport.Map = forest;
+        teleport.Truck = truck.GetComponent<Rigidbody>();
+        teleport.Camera = chase;
+    }
+
+    private static void AddStrip(SceneObject parent, string name, Mesh mesh, Material material, int layer)
+    {
+        var o = new SceneObject(name, parent) { Layer = layer };
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        r.IgnoreDrawDistance = true;
+        r.CastShadows = false;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Collections.Concurrent;
+using TruckGame.Engine.Rendering;
+
+namespace TruckGame.Content.Terrain;
+
+/// <summary>
+/// Builds render chunks (ground and scenery meshes) off the main thread, in the order given, and
+/// queues them for the main thread to put in the scene. The meshes are plain data until then, so
+/// the frame never waits for them; stopping abandons what is left.
+/// </summary>
+public sealed class RenderChunkWorker
+{
+    public readonly record struct Built(int ChunkX, int ChunkZ, Mesh Ground, List<Mesh> Scenery);
+
+    private readonly ConcurrentQueue<Built> done = new();
+    private volatile bool stopped;
+
+    public RenderChunkWorker(ForestMapMeshes meshes, IReadOnlyList<(int X, int Z)> order)
+    {
+        Task = Task.Run(() =>
+        {
+            foreach (var (x, z) in order)
+            {
+                if (stopped) return;
+                done.Enqueue(new Built(x, z, meshes.Ground(x, z), meshes.Scenery(x, z)));
+            }
+        });
+    }
+
+    public Task Task { get; }
+
+    public bool TryTake(out Built chunk) => done.TryDequeue(out chunk);
+
+    public void Stop() => stopped = true;
+}

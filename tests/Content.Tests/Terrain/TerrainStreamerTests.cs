@@ -1,0 +1,89 @@
+using System.Numerics;
+using TruckGame.Content.Terrain;
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Input;
+using TruckGame.Engine.Physics;
+using TruckGame.Engine.Store;
+
+namespace TruckGame.Content.Tests.Terrain;
+
+public sealed class TerrainStreamerTests
+{
+    private const string SceneName = "StreamerTest";
+
+    /// <summary>The small map with a streamer around a bare focus object that the test moves.</summary>
+    private static (GameRuntime Runtime, TerrainStreamer Streamer, SceneObject Focus) Start()
+    {
+        var catalogue = new SceneCatalogue();
+        catalogue.AddNamed(SceneName, _ =>
+        {
+            var focus = new SceneObject("Focus");
+            focus.Transform.Position = TestMaps.Small.StartPosition;
+            var streamer = new SceneObject("Terrain").AddComponent<TerrainStreamer>();
+            streamer.Map = TestMaps.Small;
+            streamer.Meshes = new ForestMapMeshes(TestMaps.Small);
+            streamer.Focus = focus.Transform;
+            // A smaller reach than the real map's keeps the test quick; the rules are the same.
+            streamer.ColliderRadius = 60f;
+            streamer.ColliderKeepRadius = 80f;
+        });
+        var runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
+        Assert.True(runtime.Scenes.Load(SceneName));
+        runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        return (runtime, runtime.Scenes.FindObjectOfType<TerrainStreamer>()!, runtime.Scenes.Find("Focus")!);
+    }
+
+    [Fact]
+    public void The_ground_stays_solid_under_a_fast_truck_all_the_way_round_the_road()
+    {
+        using var _ = Log.Use(new LogSink { Console = null });
+        var (runtime, streamer, focus) = Start();
+        var map = TestMaps.Small;
+        var physics = PhysicsWorld.For(runtime);
+        int most = 0;
+        // 40 m/s, far faster than the truck goes, one frame at a time.
+        for (float s = 0f; s < map.Road.Length; s += 40f / 60f)
+        {
+            var p = map.Road.PointAt(s);
+            focus.Transform.Position = new Vector3(p.X, map.RoadHeightAt(s) + 1f, p.Y);
+            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            Assert.True(streamer.IsSolidAt(p.X, p.Y), $"no collider under the truck {s:F0} m along");
+            most = Math.Max(most, streamer.ActiveColliderChunks);
+        }
+        // Chunks left behind go back to the pool: far fewer than the whole map is ever solid at once.
+        var builder = new ColliderChunkBuilder(map.Ground, map.Settings.ColliderChunkCells);
+        Assert.True(most < builder.ChunksX * builder.ChunksZ / 2, $"{most} collision chunks were live at once");
+
+        var end = map.Road.PointAt(map.Road.Length - 1f);
+        var from = new Vector3(end.X + 0.013f, 60f, end.Y + 0.029f);
+        Assert.True(physics.Raycast(from, -Vector3.UnitY, out var hit, 200f, 1 << Layers.Ground));
+        Assert.Equal(map.Ground.SurfaceHeight(from.X, from.Z), hit.Point.Y, 1e-3);
+        runtime.UnloadAll();
+    }
+
+    [Fact]
+    public void Every_render_chunk_is_built_once_starting_where_the_truck_stands()
+    {
+        using var _ = Log.Use(new LogSink { Console = null });
+        var (runtime, streamer, _) = Start();
+        var map = TestMaps.Small;
+        // The far chunks come from a worker thread: give it up to half a minute of real time.
+        for (int f = 0; f < 30_000 && !streamer.AllRenderChunksBuilt; f++)
+        {
+            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            Thread.Sleep(1);
+        }
+        Assert.True(streamer.AllRenderChunksBuilt);
+        var chunks = runtime.Scenes.Find("GroundChunks")!.Transform.Children.Select(c => c.Object.Name).ToList();
+        Assert.Equal(map.ChunksX * map.ChunksZ, chunks.Distinct().Count());
+        Assert.Equal(chunks.Count, chunks.Distinct().Count());
+        // The first chunk built is the one the truck starts on.
+        float size = map.Settings.ChunkCells * map.Ground.CellSize;
+        var first = chunks[0].Split('_');
+        float x0 = map.Ground.Origin.X + int.Parse(first[1], System.Globalization.CultureInfo.InvariantCulture) * size;
+        float z0 = map.Ground.Origin.Y + int.Parse(first[2], System.Globalization.CultureInfo.InvariantCulture) * size;
+        Assert.InRange(map.StartPosition.X, x0, x0 + size);
+        Assert.InRange(map.StartPosition.Z, z0, z0 + size);
+        runtime.UnloadAll();
+    }
+}
