@@ -37,13 +37,10 @@ public sealed partial class MenuScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("MainCamera") { Tag = Camera.MainTag };
-        camera.AddComponent(new Camera { ClearColor = MenuArt.Dusk.SkyTop });
-        camera.AddComponent<AudioListener>();
-
+        BuildBackdrop3D();
         var canvas = UiBuilder.Canvas("MenuCanvas");
-        var backdrop = Picture(canvas, "Backdrop", MenuArt.Backdrop, Center, Vector2.Zero, new Vector2(2400, 1350));
-        backdrop.RaycastTarget = true;
+        // Clicks on the open backdrop land here, not on the 3D world.
+        UiBuilder.Panel(canvas, "Backdrop", Center, Vector2.Zero, new Vector2(4000, 3000), Color.Clear);
         var menuObject = new SceneObject("Menu_Vorna");
         var menu = menuObject.AddComponent<Menu_Vorna>();
         menuObject.AddComponent<screenresolution>();

@@ -1,5 +1,6 @@
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
+using TruckGame.Engine.Vehicle;
 using TruckGame.Game.State;
 
 namespace TruckGame.Game.Frontend;
@@ -42,7 +43,7 @@ public partial class Menu_Vorna
         if (ControlType is >= 0 and <= 2)
         {
             HighlightControl(ControlType);
-            VehicleInputMode.Set(ControlType);
+            MobileControls.SetMode(ControlType);
         }
         SetTabAlphas(0);
         Light_Reflect = s.GetInt(SavedKeys.LightReflect, Light_Reflect);

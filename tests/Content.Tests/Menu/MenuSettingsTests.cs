@@ -1,6 +1,7 @@
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
+using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Frontend;
 using TruckGame.Game.State;
 
@@ -158,18 +159,18 @@ public sealed class MenuSettingsTests
             s.SetInt(SavedKeys.GameNewGame, 1);
             s.SetInt(SavedKeys.ControlTypes, 2);
         });
-        Assert.Equal(VehicleInputMode.Tilt, VehicleInputMode.Current);
+        Assert.Equal(MobileInputMode.Tilt, MobileControls.Mode);
         var images = menu.Menu.ControlImage;
         Assert.Equal(1f, images[2]!.Color.A);
         menu.Menu.ChangeControl(1);
         Assert.Equal(1f, images[1]!.Color.A);
         Assert.Equal(0.5f, images[2]!.Color.A);
-        Assert.Equal(VehicleInputMode.Tilt, VehicleInputMode.Current);
+        Assert.Equal(MobileInputMode.Tilt, MobileControls.Mode);
         menu.Restart();
-        Assert.Equal(VehicleInputMode.SteeringWheel, VehicleInputMode.Current);
+        Assert.Equal(MobileInputMode.SteeringWheel, MobileControls.Mode);
         // A stored value outside 0 to 2 changes neither the input nor the pictures.
         menu.Store.SetInt(SavedKeys.ControlTypes, 7);
         menu.Restart();
-        Assert.Equal(VehicleInputMode.SteeringWheel, VehicleInputMode.Current);
+        Assert.Equal(MobileInputMode.SteeringWheel, MobileControls.Mode);
     }
 }
