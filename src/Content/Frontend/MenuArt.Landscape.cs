@@ -22,9 +22,10 @@ public static partial class MenuArt
     private static UiSprite? backdrop;
     private static UiSprite?[]? promoted;
 
-    public static UiSprite Backdrop => backdrop ??= Landscape("menu-backdrop", 800, 450, Dusk, 3, truck: true);
+    /// <summary>The painted taiga at dusk with the truck on its road: the free-ride map's picture.</summary>
+    public static UiSprite Backdrop => backdrop ??= Landscape("menu-backdrop", 480, 270, Dusk, 3, truck: true);
 
-    public static UiSprite?[] PromotedGames => promoted ??= [.. Promoted.Select((p, i) => (UiSprite?)Landscape("promoted-" + i, 320, 180, p, 11 + i * 7, truck: false))];
+    public static UiSprite?[] PromotedGames => promoted ??= [.. Promoted.Select((p, i) => (UiSprite?)Landscape("promoted-" + i, 256, 144, p, 11 + i * 7, truck: false))];
 
     public static UiSprite Landscape(string name, int w, int h, Palette p, int seed, bool truck)
     {

@@ -63,7 +63,7 @@ public sealed partial class MenuScene
             float s = 0.9f + (float)random.NextDouble() * 0.9f;
             tree.Transform.LocalScale = new Vector3(s, s, s);
             tree.Transform.Rotation = Rotation.Euler(0f, (float)random.NextDouble() * 360f, 0f);
-            tree.AddComponent(new MeshRenderer { Mesh = spruce, SharedMaterial = needles });
+            tree.AddComponent(new MeshRenderer { Mesh = spruce, SharedMaterial = needles, AllowInstancing = false });
         }
 
         var runtime = GameRuntime.Current ?? throw new InvalidOperationException("the menu is built inside a running game");
