@@ -1,8 +1,12 @@
 using TruckGame.Engine.Ads;
 using TruckGame.Engine.Core;
+using TruckGame.Engine.Input;
+using TruckGame.Engine.Store;
+using TruckGame.Engine.UI;
 
 namespace TruckGame.Engine.Tests.Ads;
 
+[Collection(StaticsCollection.Name)]
 public sealed class AdvertisingTests
 {
     private const string Key = "0123456789abcdef0123456789abcdef0123456789abcdef";
@@ -140,5 +144,38 @@ public sealed class AdvertisingTests
         Assert.False(ads.IsLoaded(AdType.RewardedVideo));
         Run(ads, 0.2f);
         Assert.True(ads.IsLoaded(AdType.RewardedVideo));
+    }
+
+    [Fact]
+    public void A_shown_video_is_a_top_most_card_and_leaving_the_scene_ends_it_unpaid()
+    {
+        using var _ = Log.Use(new LogSink { Console = null });
+        var catalogue = new SceneCatalogue();
+        catalogue.Add(0, "first", _ => new SceneObject("First"));
+        catalogue.AddNamed("second", _ => new SceneObject("Second"));
+        var runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
+        using var current = runtime.MakeCurrent();
+        var ads = new Advertising(new AdvertisingOptions { LoadSeconds = 0.1f });
+        runtime.AddSystem(ads);
+        var rec = new Recorder();
+        ads.RewardedVideoListener = rec;
+        runtime.Scenes.Load(0);
+        runtime.RunFrame(Step);
+        ads.Initialise(Key, AdType.Interstitial | AdType.RewardedVideo);
+        for (int i = 0; i < 12; i++) runtime.RunFrame(Step);
+
+        Assert.True(ads.Show(AdType.ShowRewardedVideo));
+        runtime.RunFrame(Step);
+        var card = runtime.Scenes.Find(AdvertCard.ObjectName);
+        Assert.NotNull(card);
+        Assert.Equal(AdvertCard.SortOrder, card.GetComponent<Canvas>()!.SortOrder);
+
+        runtime.Scenes.Load("second");
+        runtime.RunFrame(Step);
+        runtime.RunFrame(Step);
+        Assert.Equal(0, ads.ShowingType);
+        Assert.Equal("closed:False", rec.Events[^1]);
+        Assert.DoesNotContain(rec.Events, e => e.StartsWith("finished", StringComparison.Ordinal));
+        runtime.UnloadAll();
     }
 }
