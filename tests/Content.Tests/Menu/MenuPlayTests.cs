@@ -244,4 +244,24 @@ public sealed class MenuPlayTests : IDisposable
             quit
             """);
     }
+
+    [Fact]
+    public void Free_ride_is_reached_from_the_mode_panel_and_the_way_back_skips_the_start_screen()
+    {
+        Play(MenuScript.PastStart + """
+            click @CloseGDPR
+            click "START GAME"
+            wait 0.5
+            click "FREE MODE"
+            wait 0.5
+            click "MAP 1"
+            wait-until scene LevelForestFreeMode 30
+            key Escape
+            wait-until scene menu 10
+            wait 0.5
+            expect text "START GAME"
+            expect inactive @Select_Panel_PANELStart
+            quit
+            """);
+    }
 }
