@@ -186,19 +186,4 @@ public sealed class Advertising : IEngineSystem
         AdType.RewardedVideo or AdType.ShowRewardedVideo => rewarded,
         _ => null,
     };
-
-    private sealed class AdSlot
-    {
-        public enum Phase { Idle, Loading, Loaded, Showing }
-
-        public Phase State = Phase.Idle;
-        public float LoadLeft;
-
-        public void Request(float seconds)
-        {
-            if (State != Phase.Idle) return;
-            State = Phase.Loading;
-            LoadLeft = seconds;
-        }
-    }
 }
