@@ -11,7 +11,7 @@ public static class GameCatalogue
     public static SceneCatalogue Create()
     {
         var c = new SceneCatalogue();
-        c.Add(SceneIndex.Menu, "menu", TitleScene.Build);
+        c.Add(SceneIndex.Menu, MenuScene.Name, MenuScene.Build);
         LevelScenes.AddTo(c);
         c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);

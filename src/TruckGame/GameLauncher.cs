@@ -2,7 +2,9 @@ using System.CommandLine;
 using System.Text.RegularExpressions;
 using TruckGame.Content;
 using TruckGame.Content.Audio;
+using TruckGame.Engine.Ads;
 using TruckGame.Engine.Hosting;
+using TruckGame.Game.State;
 
 namespace TruckGame;
 
@@ -44,6 +46,7 @@ public static class GameLauncher
         }
 
         bool headless = parse.GetValue(cli.Headless);
+        var ads = GameConfig.Current.Advertising(parse.GetValue(cli.NoAds));
         var options = new HostOptions
         {
             Catalogue = GameCatalogue.Create(),
@@ -57,6 +60,7 @@ public static class GameLauncher
             Fullscreen = parse.GetValue(cli.Fullscreen),
             BenchFrames = parse.GetValue(cli.Bench),
             Output = output,
+            Setup = runtime => runtime.AddSystem(new Advertising(ads)),
         };
         // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.
         TruckGame.Content.Scenes.ForestFreeModeScene.PrepareInBackground();

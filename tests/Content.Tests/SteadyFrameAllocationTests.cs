@@ -5,10 +5,12 @@ using TruckGame.Engine.Store;
 namespace TruckGame.Content.Tests;
 
 /// <summary>Once a scene has settled, a frame of ours allocates nothing, so the collector never interrupts play.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     [Theory]
-    [InlineData("menu", 120)]
+    // The menu's logo, cover and first adverts take its first seconds.
+    [InlineData("menu", 600)]
     [InlineData("DevUpdateBench", 120)]
     [InlineData("uidemo", 120)]
     [InlineData("renderdemo", 120)]

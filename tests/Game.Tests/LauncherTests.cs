@@ -1,6 +1,6 @@
 namespace TruckGame.Game.Tests;
 
-/// <summary>The executable's command line and the title screen, run headless end to end.</summary>
+/// <summary>The executable's command line and the menu, run headless end to end.</summary>
 [Collection(StaticsCollection.Name)]
 public sealed class LauncherTests : IDisposable
 {
@@ -63,15 +63,18 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void The_title_screen_shows_both_languages_and_quits_from_its_button()
+    public void The_menu_names_the_game_in_both_languages_and_quits_from_its_exit_panel()
     {
         var script = Script("""
             expect scene menu
             expect text "TAIGA TRUCK"
             expect text "ТАЁЖНЫЙ ГРУЗОВИК"
-            expect text "Шесть колёс, тяжёлый груз и дороги, по которым больше никто не ездит."
-            click "QUIT / ВЫХОД"
-            expect log "Quit from the title screen."
+            click @Select_Panel_PANELStart
+            wait 1
+            click "EXIT"
+            wait 1
+            click "Yes"
+            expect log "Quit from the menu."
             """);
         var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--script", script);
         Assert.True(exit == 0, output);
@@ -79,9 +82,9 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void Escape_quits_the_title_screen()
+    public void Escape_leads_from_the_main_panel_to_the_exit_question()
     {
-        var script = Script("key Escape\nwait 5\nexpect text \"never reached\"");
+        var script = Script("click @Select_Panel_PANELStart\nwait 1\nkey Escape\nwait 1\nexpect text \"EXIT THE GAME?\"\nkey Escape\nwait 1\nexpect text \"START GAME\"\nquit");
         var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--script", script);
         Assert.True(exit == 0, output);
     }
@@ -116,7 +119,7 @@ public sealed class LauncherTests : IDisposable
     {
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "settings.json"), "{ \"version\": 1, \"values\": { \"Moneyall\": ");
-        var script = Script("expect saved Moneyall == absent\nset saved Moneyall int 5\nquit");
+        var script = Script("expect saved Moneyall == 0\nexpect saved GameNewGame == 1\nset saved Moneyall int 5\nquit");
         var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--script", script);
         Assert.True(exit == 0, output);
         Assert.Single(Directory.GetFiles(dataDir, "settings.json.damaged-*"));

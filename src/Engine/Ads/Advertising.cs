@@ -3,16 +3,21 @@ using TruckGame.Engine.Core;
 namespace TruckGame.Engine.Ads;
 
 /// <summary>
-/// A local stand-in for an advertising service: adverts "load" after a short while, "play" as a full-screen
-/// notice for a few seconds of real time and report to the rewarded-video listener as a real service would.
-/// It needs no network and shows nothing of anyone else's; time frozen in the game does not freeze an advert.
+/// A local stand-in for an advertising service. Adverts "load" a short, configurable while after a
+/// cache request and play as a full-screen card of our own (<see cref="AdvertCard"/>): an
+/// interstitial promotes one of the game's modes and can be closed after a few seconds; a rewarded
+/// video runs for its length with a progress bar and pays when watched to the end. It needs no
+/// network; real time drives it, so a game frozen by its time scale does not freeze an advert.
 /// </summary>
 public sealed class Advertising : IEngineSystem
 {
     private readonly AdSlot interstitial = new();
     private readonly AdSlot rewarded = new();
+    private GameRuntime? runtime;
     private AdSlot? showing;
-    private float showLeft;
+    private AdvertCard? card;
+    private float shownFor;
+    private bool offLogged;
 
     public Advertising(AdvertisingOptions? options = null) => Options = options ?? new AdvertisingOptions();
 
@@ -20,14 +25,31 @@ public sealed class Advertising : IEngineSystem
 
     public bool IsInitialised { get; private set; }
 
+    /// <summary>The one listener of rewarded-video events (the live menu); null for none.</summary>
     public IRewardedVideoListener? RewardedVideoListener { get; set; }
+
+    /// <summary>What the card says; the game sets it in the player's language.</summary>
+    public AdvertCardText CardText { get; set; } = new();
 
     /// <summary>The kind on screen (<see cref="AdType.Interstitial"/> or <see cref="AdType.ShowRewardedVideo"/>), or 0.</summary>
     public int ShowingType => showing == null ? 0 : showing == interstitial ? AdType.Interstitial : AdType.ShowRewardedVideo;
 
-    public float ShowingSecondsLeft => showing == null ? 0f : showLeft;
+    /// <summary>Real seconds the advert on screen has been showing.</summary>
+    public float ShowingSeconds => showing == null ? 0f : shownFor;
+
+    /// <summary>Seconds until the interstitial can be closed, or the video pays; 0 when nothing shows.</summary>
+    public float ShowingSecondsLeft => showing == null ? 0f : Math.Max(0f, LengthOf(showing) - shownFor);
+
+    /// <summary>How far the advert on screen has run, 0 to 1.</summary>
+    public float ShowingProgress => showing == null ? 0f : Math.Clamp(shownFor / Math.Max(LengthOf(showing), 0.001f), 0f, 1f);
+
+    /// <summary>An interstitial past its waiting time, or a video at any time (closing it early forfeits the reward).</summary>
+    public bool CanClose => showing != null && (showing == rewarded || shownFor >= Options.InterstitialSeconds);
 
     public int ShownCount { get; private set; }
+
+    /// <summary>Which promotion the interstitial on screen shows (they take turns).</summary>
+    public int PromotionIndex { get; private set; }
 
     public static Advertising For(GameRuntime runtime)
     {
@@ -37,12 +59,19 @@ public sealed class Advertising : IEngineSystem
             ads = new Advertising();
             runtime.AddSystem(ads);
         }
+        ads.runtime = runtime;
         return ads;
     }
 
-    /// <summary>Starts the service. A malformed key turns adverts off with one error line (the key itself is never logged).</summary>
+    /// <summary>Starts the service for the given types (a bit mask of <see cref="AdType"/>). A malformed key turns adverts off with one error line; the key itself is never logged.</summary>
     public void Initialise(string appKey, int adTypes)
     {
+        if (!Options.Enabled)
+        {
+            if (!offLogged) Log.Info("Adverts are off.");
+            offLogged = true;
+            return;
+        }
         if (!AppKey.IsWellFormed(appKey))
         {
             Log.Error($"Advertising is off: the application key is not {AppKey.Length} lowercase hexadecimal characters.");
@@ -50,8 +79,7 @@ public sealed class Advertising : IEngineSystem
         }
         IsInitialised = true;
         if ((adTypes & AdType.Interstitial) != 0) interstitial.Request(Options.LoadSeconds);
-        // Rewarded videos load on their own once the service runs, so a reward can be offered without a cache call.
-        rewarded.Request(Options.LoadSeconds);
+        if ((adTypes & AdType.RewardedVideo) != 0) rewarded.Request(Options.LoadSeconds);
     }
 
     public void Cache(int adType)
@@ -72,30 +100,52 @@ public sealed class Advertising : IEngineSystem
             return false;
         }
         showing = slot;
-        showLeft = slot == interstitial ? Options.InterstitialSeconds : Options.RewardedVideoSeconds;
+        shownFor = 0f;
         slot.State = AdSlot.Phase.Showing;
         ShownCount++;
+        if (slot == interstitial) PromotionIndex = (ShownCount - 1) % Math.Max(1, CardText.Promotions.Count);
         Log.Info($"Advert shown ({(slot == interstitial ? "interstitial" : "rewarded video")}).");
+        var rt = runtime ?? GameRuntime.Current;
+        if (rt?.Scenes.Active != null) card = AdvertCard.Open(rt, this);
         if (slot == rewarded) RewardedVideoListener?.OnRewardedVideoShown();
         return true;
     }
 
-    /// <summary>The player closes the advert early: a rewarded video closed early pays nothing.</summary>
-    public void Close() => End(finished: false);
+    /// <summary>The player closes the advert: a video closed before its end pays nothing; an interstitial closes only once it may.</summary>
+    public bool Close()
+    {
+        if (!CanClose) return false;
+        End(finished: false);
+        return true;
+    }
 
-    void IEngineSystem.BeforeUpdate(GameRuntime runtime) => Advance(runtime.Time.UnscaledDeltaTime);
+    /// <summary>The card went with its scene: the advert ends as if closed.</summary>
+    internal void CardGone(AdvertCard gone)
+    {
+        if (card != gone) return;
+        card = null;
+        End(finished: false);
+    }
+
+    void IEngineSystem.BeforeUpdate(GameRuntime rt)
+    {
+        runtime = rt;
+        Advance(rt.Time.UnscaledDeltaTime);
+    }
 
     internal void Advance(float realStep)
     {
         if (showing != null)
         {
-            showLeft -= realStep;
-            if (showLeft <= 0f) End(finished: true);
+            shownFor += realStep;
+            if (showing == rewarded && shownFor >= Options.RewardedVideoSeconds) End(finished: true);
             return;
         }
         Tick(interstitial, realStep, isRewarded: false);
         Tick(rewarded, realStep, isRewarded: true);
     }
+
+    private float LengthOf(AdSlot slot) => slot == interstitial ? Options.InterstitialSeconds : Options.RewardedVideoSeconds;
 
     private void Tick(AdSlot slot, float step, bool isRewarded)
     {
@@ -118,6 +168,9 @@ public sealed class Advertising : IEngineSystem
         if (slot == null) return;
         showing = null;
         slot.State = AdSlot.Phase.Idle;
+        var c = card;
+        card = null;
+        c?.Dismiss();
         if (slot == rewarded)
         {
             if (finished) RewardedVideoListener?.OnRewardedVideoFinished(Options.RewardAmount, Options.RewardName);
@@ -133,19 +186,4 @@ public sealed class Advertising : IEngineSystem
         AdType.RewardedVideo or AdType.ShowRewardedVideo => rewarded,
         _ => null,
     };
-
-    private sealed class AdSlot
-    {
-        public enum Phase { Idle, Loading, Loaded, Showing }
-
-        public Phase State = Phase.Idle;
-        public float LoadLeft;
-
-        public void Request(float seconds)
-        {
-            if (State != Phase.Idle) return;
-            State = Phase.Loading;
-            LoadLeft = seconds;
-        }
-    }
 }

@@ -9,6 +9,8 @@ public sealed partial class WindowHost
 
     protected override void RuntimeCreated()
     {
+        // Outside pages open in the desktop's browser from the window (headless only logs them).
+        Runtime.Links.Opener = Core.WebLinks.OpenWithSystemBrowser;
         audioOutput = RaylibAudioOutput.Open(AudioSystem.DefaultSampleRate);
         if (audioOutput != null) AudioSystem.For(Runtime).UseOutput(audioOutput);
     }

@@ -96,6 +96,86 @@ public static class MenuTexts
     public static readonly string[] MoneyAllCaption = ["Money all:", "Все Деньги:"];
     public static readonly string[] EarnedCaption = ["Earned money: ", "Заработано денег: "];
 
+
+    /// <summary>
+    /// Texts of the menu's own panels that the tables above leave open: [0] the quit question, [1] and [2]
+    /// the coming seasons 5 and 6, [3] the parking note, [4] the free-ride line, [5] and [6] the consent
+    /// answers, [7] the consent card's close button, [8] the bonus button, [9] asking about adverts again, [10] the privacy policy.
+    /// </summary>
+    public static readonly string[][] EXTRA_TEXT =
+    [
+        ["EXIT THE GAME?",
+         "More seasons are on the way. Until they arrive, the roads of seasons 1 to 4 are waiting.",
+         "More seasons are on the way. Until they arrive, the roads of seasons 1 to 4 are waiting.",
+         "The parking yards are being fenced. They open in a coming update.",
+         "The whole forest, no goals and no clock.",
+         "Thank you. Personalised adverts are allowed.",
+         "Understood. Adverts will not be personalised.",
+         "CLOSE",
+         "+100",
+         "ADVERT CONSENT",
+         "PRIVACY POLICY"],
+        ["ВЫЙТИ ИЗ ИГРЫ?",
+         "Новые сезоны уже в пути. А пока вас ждут дороги сезонов с 1 по 4.",
+         "Новые сезоны уже в пути. А пока вас ждут дороги сезонов с 1 по 4.",
+         "Площадки для парковки ещё огораживают. Они откроются в одном из обновлений.",
+         "Весь лес, без целей и без часов.",
+         "Спасибо. Персональная реклама разрешена.",
+         "Понятно. Реклама не будет персональной.",
+         "ЗАКРЫТЬ",
+         "+100",
+         "СОГЛАСИЕ НА РЕКЛАМУ",
+         "ПОЛИТИКА КОНФИДЕНЦИАЛЬНОСТИ"],
+    ];
+
+    /// <summary>The three blocks of the consent card's body, English then Russian.</summary>
+    public static readonly string[] ConsentBodyEn =
+    [
+        "Taiga Truck shows adverts from its own local advert service. Nothing is sent over a network.",
+        "May the adverts be chosen for you personally? Your answer is kept on this computer only.",
+        "The privacy policy has the details.",
+    ];
+
+    public static readonly string[] ConsentBodyRu =
+    [
+        "Taiga Truck показывает рекламу своей локальной службы. Ничего не отправляется по сети.",
+        "Можно ли подбирать рекламу лично для вас? Ваш ответ хранится только на этом компьютере.",
+        "Подробности - в политике конфиденциальности.",
+    ];
+
+    /// <summary>What the advert card says; its interstitials promote the game's three modes.</summary>
+    public static readonly Engine.Ads.AdvertCardText[] AdvertCard =
+    [
+        new()
+        {
+            AdvertLabel = "ADVERT",
+            RewardedTitle = "Watch to the end and get 100 coins",
+            CloseLabel = "CLOSE",
+            ClosableIn = "You can close this in {0} s",
+            RewardIn = "100 coins in {0} s",
+            Promotions =
+            [
+                ("DELIVERY MODE", "Forty deliveries in four seasons: mud, fords and a cargo that must arrive whole."),
+                ("PARKING MODE", "Fourteen tight yards. Put a six-wheeler between the fences without a scratch."),
+                ("FREE MODE", "The whole forest map, no clock and no goals. Just you, the truck and the taiga."),
+            ],
+        },
+        new()
+        {
+            AdvertLabel = "РЕКЛАМА",
+            RewardedTitle = "Досмотрите до конца и получите 100 монет",
+            CloseLabel = "ЗАКРЫТЬ",
+            ClosableIn = "Закрыть можно через {0} с",
+            RewardIn = "100 монет через {0} с",
+            Promotions =
+            [
+                ("ДОСТАВКА", "Сорок доставок в четырёх сезонах: грязь, броды и груз, который должен доехать целым."),
+                ("ПАРКОВКА", "Четырнадцать тесных площадок. Поставьте шестиколёсный грузовик между заборами без единой царапины."),
+                ("СВОБОДНЫЙ РЕЖИМ", "Вся лесная карта, без часов и без целей. Только вы, грузовик и тайга."),
+            ],
+        },
+    ];
+
     /// <summary>True for the two languages there are tables for; any other value leaves the texts alone.</summary>
     public static bool IsKnown(int language) => language is English or Russian;
 }

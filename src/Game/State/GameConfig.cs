@@ -19,6 +19,12 @@ public sealed class GameConfig
     public IReadOnlyList<string> SocialNetworks { get; init; } = [];
     public string MusicAuthor { get; init; } = "";
 
+    /// <summary>False turns adverts off (the bonus offer is hidden and nothing is shown).</summary>
+    public bool AdsEnabled { get; init; } = true;
+
+    /// <summary>Real seconds from a cache request to a loaded advert.</summary>
+    public float AdsLoadSeconds { get; init; } = 2f;
+
     private static GameConfig? loaded;
 
     /// <summary>The shipped configuration, read once; the key comes from the environment when it is set there.</summary>
@@ -48,8 +54,13 @@ public sealed class GameConfig
             PromotedGames = config.PromotedGames ?? [],
             SocialNetworks = config.SocialNetworks ?? [],
             MusicAuthor = config.MusicAuthor ?? "",
+            AdsEnabled = config.AdsEnabled,
+            AdsLoadSeconds = config.AdsLoadSeconds,
         };
     }
+
+    /// <summary>The advert stand-in's options from this configuration; <paramref name="noAds"/> (the command line's --no-ads) wins.</summary>
+    public AdvertisingOptions Advertising(bool noAds = false) => AdvertisingOptions.Create(AdsEnabled && !noAds, AdsLoadSeconds);
 
     /// <summary>Entry <paramref name="i"/> of a list, or null outside it (the caller opens nothing).</summary>
     public static string? At(IReadOnlyList<string> list, int i) => i >= 0 && i < list.Count ? list[i] : null;

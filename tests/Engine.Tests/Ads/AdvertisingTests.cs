@@ -1,8 +1,12 @@
 using TruckGame.Engine.Ads;
 using TruckGame.Engine.Core;
+using TruckGame.Engine.Input;
+using TruckGame.Engine.Store;
+using TruckGame.Engine.UI;
 
 namespace TruckGame.Engine.Tests.Ads;
 
+[Collection(StaticsCollection.Name)]
 public sealed class AdvertisingTests
 {
     private const string Key = "0123456789abcdef0123456789abcdef0123456789abcdef";
@@ -24,7 +28,7 @@ public sealed class AdvertisingTests
     private static (Advertising ads, Recorder events) Started(AdvertisingOptions? options = null)
     {
         var ads = new Advertising(options) { RewardedVideoListener = new Recorder() };
-        ads.Initialise(Key, AdType.Interstitial);
+        ads.Initialise(Key, AdType.Interstitial | AdType.RewardedVideo);
         return (ads, (Recorder)ads.RewardedVideoListener!);
     }
 
@@ -58,7 +62,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void An_interstitial_loads_plays_for_its_length_and_loads_again()
+    public void An_interstitial_can_be_closed_only_after_its_wait_and_then_loads_again()
     {
         var (ads, _) = Started();
         Assert.False(ads.IsLoaded(AdType.Interstitial));
@@ -70,7 +74,11 @@ public sealed class AdvertisingTests
         Assert.False(ads.IsLoaded(AdType.Interstitial));
         Assert.False(ads.Show(AdType.Interstitial));
 
-        Run(ads, ads.Options.InterstitialSeconds + 0.1f);
+        Run(ads, ads.Options.InterstitialSeconds - 0.5f);
+        Assert.False(ads.Close());
+        Run(ads, 0.6f);
+        Assert.Equal(AdType.Interstitial, ads.ShowingType);
+        Assert.True(ads.Close());
         Assert.Equal(0, ads.ShowingType);
         Run(ads, ads.Options.LoadSeconds + 0.1f);
         Assert.True(ads.IsLoaded(AdType.Interstitial));
@@ -111,5 +119,63 @@ public sealed class AdvertisingTests
         Assert.False(ads.IsLoaded(AdType.Interstitial));
         Assert.False(ads.IsLoaded(AdType.RewardedVideo));
         Assert.Equal(["failed"], rec.Events);
+    }
+
+    [Fact]
+    public void Adverts_switched_off_never_load_and_start_nothing()
+    {
+        var (ads, rec) = Started(AdvertisingOptions.Create(enabled: false, loadSeconds: 0f));
+        ads.Cache(AdType.RewardedVideo);
+        Run(ads, 3f);
+        Assert.False(ads.IsInitialised);
+        Assert.False(ads.IsLoaded(AdType.Interstitial));
+        Assert.False(ads.Show(AdType.ShowRewardedVideo));
+        Assert.Empty(rec.Events);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(-1f, 2f)]
+    [InlineData(float.NaN, 2f)]
+    public void The_load_time_comes_from_the_options_and_a_bad_one_is_the_default(float configured, float expected)
+    {
+        var (ads, _) = Started(AdvertisingOptions.Create(enabled: true, loadSeconds: configured));
+        Run(ads, expected - 0.1f);
+        Assert.False(ads.IsLoaded(AdType.RewardedVideo));
+        Run(ads, 0.2f);
+        Assert.True(ads.IsLoaded(AdType.RewardedVideo));
+    }
+
+    [Fact]
+    public void A_shown_video_is_a_top_most_card_and_leaving_the_scene_ends_it_unpaid()
+    {
+        using var _ = Log.Use(new LogSink { Console = null });
+        var catalogue = new SceneCatalogue();
+        catalogue.Add(0, "first", _ => new SceneObject("First"));
+        catalogue.AddNamed("second", _ => new SceneObject("Second"));
+        var runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
+        using var current = runtime.MakeCurrent();
+        var ads = new Advertising(new AdvertisingOptions { LoadSeconds = 0.1f });
+        runtime.AddSystem(ads);
+        var rec = new Recorder();
+        ads.RewardedVideoListener = rec;
+        runtime.Scenes.Load(0);
+        runtime.RunFrame(Step);
+        ads.Initialise(Key, AdType.Interstitial | AdType.RewardedVideo);
+        for (int i = 0; i < 12; i++) runtime.RunFrame(Step);
+
+        Assert.True(ads.Show(AdType.ShowRewardedVideo));
+        runtime.RunFrame(Step);
+        var card = runtime.Scenes.Find(AdvertCard.ObjectName);
+        Assert.NotNull(card);
+        Assert.Equal(AdvertCard.SortOrder, card.GetComponent<Canvas>()!.SortOrder);
+
+        runtime.Scenes.Load("second");
+        runtime.RunFrame(Step);
+        runtime.RunFrame(Step);
+        Assert.Equal(0, ads.ShowingType);
+        Assert.Equal("closed:False", rec.Events[^1]);
+        Assert.DoesNotContain(rec.Events, e => e.StartsWith("finished", StringComparison.Ordinal));
+        runtime.UnloadAll();
     }
 }

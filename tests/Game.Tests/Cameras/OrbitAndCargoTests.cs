@@ -18,7 +18,7 @@ public sealed class OrbitAndCargoTests
     public void The_orbit_snaps_back_only_after_the_chosen_time_of_driving(int setting, float dx, float dy, float kmh, float seconds, bool kept)
     {
         using var s = new CameraScene(respawnSetting: setting).Target();
-        Assert.Equal(setting, Frontend.Menu_Vorna.CameraRespawnPos);
+        Assert.Equal(setting, TruckGame.Game.Frontend.Menu_Vorna.CameraRespawnPos);
         s.HoldKmh(kmh);
         s.Seconds(1f);
         s.Cam.Drag(new Vector2(dx, dy));
