@@ -39,7 +39,7 @@ public static partial class RenderDemoScene
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Rotation.Euler(42f, -35f, 0f);
-        settings.Sun = sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.94f, 0.84f), Intensity = 1.05f });
+        settings.Sun = sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.94f, 0.84f), Intensity = 1.05f, Shadows = LightShadows.Hard });
 
         BuildGround();
         BuildScenery();

@@ -180,6 +180,10 @@ public sealed partial class WindowHost : GameHost
         quality.SetLevel(launchQuality);
         var scale = Environment.GetEnvironmentVariable("TRUCKGAME_RENDER_SCALE");
         if (int.TryParse(scale, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int pct)) quality.RenderScale = pct;
+        // For measuring: 0 takes the sun's shadows away, 1 gives them even at levels without them.
+        var shadows = Environment.GetEnvironmentVariable("TRUCKGAME_SHADOWS");
+        if (shadows == "0") quality.ShadowResolution = 0;
+        else if (shadows == "1" && quality.ShadowResolution == 0) quality.ShadowResolution = 1024;
     }
 
     private static string? SaveScreen(string path)

@@ -77,12 +77,13 @@ internal sealed unsafe partial class GlRenderer
         if (gpu == null) return;
         var material = batch.Material;
         bool instanced = batch.Instanced && rs.InstancingEnabled;
-        var program = Program(material.Shader.Family, instanced);
+        var pass = shadowsOn ? Pass.Shadowed : Pass.Color;
+        var program = Program(material.Shader.Family, instanced, pass);
         if (instanced && !program.Valid)
         {
             rs.InstancingEnabled = false; // the fallback: one call per renderer from now on
             instanced = false;
-            program = Program(material.Shader.Family, false);
+            program = Program(material.Shader.Family, false, pass);
         }
         if (!program.Valid) return;
         BindMaterial(program, material);
@@ -130,7 +131,7 @@ internal sealed unsafe partial class GlRenderer
             if (mesh == null) continue;
             var gpu = meshes.Prepare(mesh);
             if (gpu == null) continue;
-            var program = Program(d.Material.Shader.Family, false);
+            var program = Program(d.Material.Shader.Family, false, shadowsOn ? Pass.Shadowed : Pass.Color);
             if (!program.Valid) continue;
             var want = d.Material.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
             if (want != mode)
@@ -167,6 +168,7 @@ internal sealed unsafe partial class GlRenderer
             p.Set(p.FogParams, settings.FogParams);
             p.Set(p.FogColor, Rgb(settings.FogColor));
             p.Set(p.EyePos, eye);
+            if (p.LightVP >= 0) BindShadows(p);
         }
         p.ApplyGlobals(rs.Globals);
         var c = m.DrawColor;
