@@ -7,7 +7,7 @@ public sealed partial class WindowHost
 {
     private RaylibAudioOutput? audioOutput;
 
-    protected override void RuntimeCreated()
+    private void OpenAudio()
     {
         audioOutput = RaylibAudioOutput.Open(AudioSystem.DefaultSampleRate);
         if (audioOutput != null) AudioSystem.For(Runtime).UseOutput(audioOutput);

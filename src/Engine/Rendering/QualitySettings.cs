@@ -11,6 +11,9 @@ public sealed class QualitySettings
     public const int DefaultLevel = 3;
     public const int ForcedAnisoLevel = 8;
 
+    /// <summary>The saved setting (an int) holding the player's quality level; the window reads it before it opens.</summary>
+    public const string SavedKey = "QUALITYSET";
+
     public static readonly string[] LevelNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
 
     private static readonly float[] drawDistances = [120f, 180f, 250f, 350f, 500f, 700f];
@@ -95,11 +98,14 @@ public sealed class QualitySettings
         ShadowDistance = shadowDistances[Level];
         ParticleBudget = particleBudgets[Level];
         GrassDensity = grassDensities[Level];
-        MsaaSamples = Level >= 4 ? 4 : 0;
+        MsaaSamples = MsaaSamplesFor(Level);
         MipmapLimit = mipLimits[Level];
         LodBias = lodBiases[Level];
         Anisotropic = anisoModes[Level];
     }
+
+    /// <summary>Anti-aliasing samples a level asks for: 4 from level 4 up, none below (it costs a third of the frame on software GL).</summary>
+    public static int MsaaSamplesFor(int level) => level >= 4 ? 4 : 0;
 
     /// <summary>Distance at which something with the given culling distance disappears, after the bias.</summary>
     public float CullDistance(float baseDistance) => baseDistance * LodBias;

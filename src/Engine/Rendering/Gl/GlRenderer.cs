@@ -123,16 +123,8 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         rs.Stats.DrawCalls++;
     }
 
-    /// <summary>Draws a render texture into a window rectangle (bottom-left origin), the right way up.</summary>
-    public void DrawToScreen(RenderTexture texture, Vector4 rect, Color tint, bool flipX)
-    {
-        if (!targets.TryGet(texture, out var t)) return;
-        var to = new Rectangle(rect.X, screenSize.Y - rect.Y - rect.W, rect.Z, rect.W);
-        float w = t.Texture.Width;
-        var from = flipX ? new Rectangle(0, 0, -w, -t.Texture.Height) : new Rectangle(0, 0, w, -t.Texture.Height);
-        DrawTexturePro(t.Texture, from, to, Vector2.Zero, 0f, ToRl(tint));
-        rs.Stats.DrawCalls++;
-    }
+    /// <summary>The GPU copy of a game texture (uploaded now if it has to be), for the interface.</summary>
+    public Raylib_cs.Texture2D Upload(Texture2D texture) => textures.Get(texture, rs.Quality);
 
     public Texture2D Read(RenderTexture? texture) => texture == null ? GlTargets.ReadScreen() : targets.Read(texture);
 
