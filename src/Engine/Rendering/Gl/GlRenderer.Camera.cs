@@ -32,16 +32,26 @@ internal sealed unsafe partial class GlRenderer
             Rlgl.EnableScissorTest();
             Rlgl.Scissor((int)r.X, (int)r.Y, (int)r.Z, (int)r.W);
         }
-        if (cam.Clear == CameraClear.Color) ClearBackground(ToRl(cam.ClearColor));
+        var view = cam.ViewMatrix;
+        var proj = cam.ProjectionMatrix(r.Z / r.W);
+        viewProj = view * proj;
+        var dome = rs.Sky;
+        if (cam.Clear == CameraClear.Color)
+        {
+            ClearBackground(ToRl(dome != null ? rs.Settings.SkyColor : cam.ClearColor));
+            if (dome != null && !cam.Orthographic)
+            {
+                sky ??= new GlSky();
+                sky.Draw(dome, rs.Sun, viewProj, r, textures, rs.Quality, gameTime);
+                rs.Stats.DrawCalls++;
+            }
+        }
         else if (cam.Clear == CameraClear.DepthOnly)
         {
             Rlgl.ColorMask(false, false, false, false);
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
         }
-        var view = cam.ViewMatrix;
-        var proj = cam.ProjectionMatrix(r.Z / r.W);
-        viewProj = view * proj;
         eye = cam.Transform.Position;
         cameraStamp++;
         Rlgl.MatrixMode(MatrixMode.Projection);

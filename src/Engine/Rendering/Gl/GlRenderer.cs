@@ -29,6 +29,8 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     private readonly RenderTexture screen = new(1, 1, "screen");
     private RenderTexture? sceneTarget;
     private GlProgram? grading;
+    private GlSky? sky;
+    private float gameTime;
     private RenderSystem rs = null!;
     private PostContext? post;
     private Vector2 screenSize;
@@ -44,7 +46,8 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         screenSize = screenPixels;
         rs.Stats.Clear();
         rs.IndexLights();
-        rs.Globals.SetFloat(GameTimeId, runtime.Time.GameTime);
+        gameTime = runtime.Time.GameTime;
+        rs.Globals.SetFloat(GameTimeId, gameTime);
         var cameras = rs.CamerasInOrder();
         var main = rs.MainCamera;
         shadowsOn = main != null && DrawShadowMap(main, SceneSize(main, screenPixels));
@@ -73,7 +76,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
             else if (offscreen)
             {
                 BeginTextureMode(targets.Get(sceneTarget!));
-                if (!sceneCleared) ClearBackground(ToRl(cam.ClearColor));
+                if (!sceneCleared) ClearBackground(ToRl(rs.Sky != null ? rs.Settings.SkyColor : cam.ClearColor));
                 sceneCleared = true;
                 DrawCamera(cam, new Vector2(sceneTarget!.Width, sceneTarget.Height));
                 EndTextureMode();
@@ -158,6 +161,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         foreach (var p in programs.Values) p.Dispose();
         programs.Clear();
         grading?.Dispose();
+        sky?.Dispose();
         shadowMap.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -148,6 +148,41 @@ internal static class ShaderSource
         }
         """;
 
+    /// <summary>The sky: horizon to zenith, the sun's disc and glow, clouds projected on a plane high above.</summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform mat4 invViewProj;
+        uniform vec4 viewport;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec4 clouds;   // x cover, yz drift, w brightness
+        uniform sampler2D cloudMap;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec4 a = invViewProj * vec4(ndc, -1.0, 1.0);
+            vec4 b = invViewProj * vec4(ndc, 1.0, 1.0);
+            vec3 dir = normalize(b.xyz / b.w - a.xyz / a.w);
+            float up = max(dir.y, 0.0);
+            vec3 rgb = mix(skyHorizon, skyTop, sqrt(up));
+            if (dir.y < 0.0) rgb = skyHorizon * (1.0 - 0.15 * min(-dir.y * 4.0, 1.0));
+            float s = max(dot(dir, -sunDir), 0.0);
+            rgb += sunColor * (step(0.9994, s) * 3.0 + pow(s, 16.0) * 0.3);
+            if (clouds.x > 0.0 && dir.y > 0.0)
+            {
+                vec2 uv = dir.xz / (dir.y + 0.1) * 0.3 + clouds.yz;
+                float n = texture(cloudMap, uv).r;
+                float cover = smoothstep(1.0 - clouds.x * 0.9 - 0.25, 1.0 - clouds.x * 0.9 + 0.15, n) * smoothstep(0.0, 0.05, dir.y);
+                vec3 cloud = mix(skyHorizon, vec3(1.0), 0.55) * clouds.w * (0.8 + 0.2 * n);
+                rgb = mix(rgb, cloud, cover * 0.92);
+            }
+            finalColor = vec4(rgb, 1.0);
+        }
+        """;
+
     public const string ColorGradingFragment = """
         #version 330
         in vec2 fragTexCoord;
