@@ -126,13 +126,20 @@ internal sealed partial class UiRenderer : IDisposable
     /// Source rectangle in texels; a negative height draws a bottom-up texture the right way up. A
     /// negative UV width shows the part from X back to X + width mirrored (a mirror's picture).
     /// </summary>
-    internal static Rectangle Source(UiRect uv, int width, int height, bool bottomUp)
+    private static Rectangle Source(UiRect uv, int width, int height, bool bottomUp)
+    {
+        var r = SourceTexels(uv, width, height, bottomUp);
+        return new Rectangle(r.X, r.Y, r.Width, r.Height);
+    }
+
+    /// <summary>The source rectangle in texels, as raylib reads it: from its start, flipped along a negative side.</summary>
+    internal static UiRect SourceTexels(UiRect uv, int width, int height, bool bottomUp)
     {
         // raylib flips on a negative size but keeps the start, so the start moves to the rectangle's low edge.
         float x = (uv.Width < 0f ? uv.X + uv.Width : uv.X) * width;
-        if (!bottomUp) return new Rectangle(x, uv.Y * height, uv.Width * width, uv.Height * height);
+        if (!bottomUp) return new UiRect(x, uv.Y * height, uv.Width * width, uv.Height * height);
         // Rows counted from the bottom; raylib's negative height flips them back.
-        return new Rectangle(x, (1f - uv.Y - uv.Height) * height, uv.Width * width, -uv.Height * height);
+        return new UiRect(x, (1f - uv.Y - uv.Height) * height, uv.Width * width, -uv.Height * height);
     }
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 4f), 4, 12);
