@@ -36,16 +36,7 @@ internal sealed unsafe partial class GlRenderer
         var proj = cam.ProjectionMatrix(r.Z / r.W);
         viewProj = view * proj;
         var dome = rs.Sky;
-        if (cam.Clear == CameraClear.Color)
-        {
-            ClearBackground(ToRl(dome != null ? rs.Settings.SkyColor : cam.ClearColor));
-            if (dome != null && !cam.Orthographic)
-            {
-                sky ??= new GlSky();
-                sky.Draw(dome, rs.Sun, viewProj, r, textures, rs.Quality, gameTime);
-                rs.Stats.DrawCalls++;
-            }
-        }
+        if (cam.Clear == CameraClear.Color) ClearBackground(ToRl(dome != null ? rs.Settings.SkyColor : cam.ClearColor));
         else if (cam.Clear == CameraClear.DepthOnly)
         {
             Rlgl.ColorMask(false, false, false, false);
@@ -65,6 +56,13 @@ internal sealed unsafe partial class GlRenderer
         Rlgl.SetCullFace(CullFront);
 
         foreach (var batch in list.Opaque) DrawBatch(batch);
+        // The sky after the opaque objects, behind them in depth, so only the pixels they leave are shaded.
+        if (dome != null && cam.Clear == CameraClear.Color && !cam.Orthographic)
+        {
+            sky ??= new GlSky();
+            sky.Draw(dome, rs.Sun, viewProj, r, textures, rs.Quality, gameTime);
+            rs.Stats.DrawCalls++;
+        }
         DrawTransparent();
         DrawParticles(cam);
         DrawDebugLines();

@@ -18,7 +18,7 @@ internal sealed class GlSky : IDisposable
 
     public GlSky()
     {
-        program = new GlProgram(null, ShaderSource.SkyFragment, instanced: false);
+        program = new GlProgram(ShaderSource.SkyVertex, ShaderSource.SkyFragment, instanced: false);
         invViewProj = program.Loc("invViewProj");
         viewport = program.Loc("viewport");
         top = program.Loc("skyTop");
@@ -30,7 +30,7 @@ internal sealed class GlSky : IDisposable
         if (!program.Valid) Core.Log.Warning("The sky shader did not compile; cameras clear to the horizon colour.");
     }
 
-    /// <summary>Draws the sky into the current viewport (x, y from the bottom-left, width, height); call before anything 3D.</summary>
+    /// <summary>Draws the sky into the current viewport (x, y from the bottom-left, width, height), behind what is drawn already.</summary>
     public void Draw(SkyDome dome, Light? sun, in Matrix4x4 viewProj, Vector4 rect, GlTextures textures, QualitySettings quality, float time)
     {
         if (!program.Valid || !Matrix4x4.Invert(viewProj, out var inv)) return;
@@ -47,8 +47,20 @@ internal sealed class GlSky : IDisposable
         BeginShaderMode(program.Shader);
         // After the shader switch: switching draws the pending batch, and that forgets textures bound before it.
         SetShaderValueTexture(program.Shader, cloudMap, cloudTexture);
-        // Far larger than any target; the viewport clips it, and the shader needs no texture coordinates.
-        DrawRectangle(-20000, -20000, 40000, 40000, Raylib_cs.Color.White);
+        // One quad whose vertex stage puts it at the far end of the depth range, whatever the
+        // matrices: the depth test (less-or-equal) keeps it only where nothing was drawn.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         EndShaderMode();
     }
 

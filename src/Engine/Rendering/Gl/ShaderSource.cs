@@ -148,6 +148,16 @@ internal static class ShaderSource
         }
         """;
 
+    /// <summary>The sky's quad, given in clip space and pushed to the far end of the depth range.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
+        }
+        """;
+
     /// <summary>The sky: horizon to zenith, the sun's disc and glow, clouds projected on a plane high above.</summary>
     public const string SkyFragment = """
         #version 330
