@@ -53,3 +53,31 @@ public sealed class InterfaceTextureTests
         }
     }
 }
+
+/// <summary>The render-texture image: an interface image set up with the picture, mirrored, inside an optional border.</summary>
+public sealed class RenderTextureImageTests
+{
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(6f, true)]
+    public void The_picture_keeps_the_rectangle_and_the_border_lies_outside_it(float border, bool flip)
+    {
+        var rt = new RenderTexture(320, 180);
+        RenderTextureImage? mirror = null;
+        using var h = new Tests.UI.UiHarness(1920, 1080, canvas =>
+        {
+            var o = new Engine.Core.SceneObject("Mirror", canvas);
+            o.AddComponent(new RectLayout().At(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400, 200)));
+            mirror = o.AddComponent(new RenderTextureImage { Texture = rt, BorderWidth = border, FlipHorizontally = flip, BorderColor = Color.Black });
+        });
+        h.Frame();
+        var picture = mirror!.Picture!;
+        Assert.Same(rt, picture.Texture);
+        Assert.Equal(new UiRect(760, 440, 400, 200), picture.Layout.ScreenRect);
+        var outer = mirror.Object.GetComponent<RectLayout>()!.ScreenRect;
+        Assert.Equal(new UiRect(760 - border, 440 - border, 400 + 2 * border, 200 + 2 * border), outer);
+        Assert.Equal(flip ? -1f : 1f, picture.UvRect.Width);
+        mirror.FlipHorizontally = !flip; // changes after waking reach the image
+        Assert.Equal(flip ? 1f : -1f, picture.UvRect.Width);
+    }
+}
