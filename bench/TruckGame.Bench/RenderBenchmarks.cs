@@ -9,7 +9,7 @@ using TruckGame.Engine.Store;
 
 namespace TruckGame.Bench;
 
-/// <summary>The CPU side of drawing: culling and batching the demo scene, and editing a 10,201-vertex mesh.</summary>
+/// <summary>The CPU side of drawing: culling and batching the demo scene (view and sun shadow casters), applying its sky, and editing a 10,201-vertex mesh.</summary>
 [MemoryDiagnoser]
 public class RenderBenchmarks
 {
@@ -17,6 +17,7 @@ public class RenderBenchmarks
     private RenderSystem rs = null!;
     private Camera camera = null!;
     private readonly DrawList list = new();
+    private readonly DrawList casters = new();
     private Mesh grid = null!;
     private int[] patch = null!;
 
@@ -39,6 +40,16 @@ public class RenderBenchmarks
         rs.Plan(camera, new Vector2(1280, 720), list);
         return list.DrawCalls;
     }
+
+    [Benchmark]
+    public int PlanDemoShadows()
+    {
+        rs.PlanShadows(camera, new Vector2(1152, 648), casters, out _);
+        return casters.DrawCalls;
+    }
+
+    [Benchmark]
+    public void ApplyDemoSky() => rs.ApplySky();
 
     [Benchmark]
     public void RecalculateAllNormals() => grid.RecalculateNormals();

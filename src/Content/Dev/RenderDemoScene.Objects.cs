@@ -120,7 +120,10 @@ public static partial class RenderDemoScene
         mirrorCam.AddComponent(new Camera { FieldOfView = 55f, FarClip = 120f, TargetTexture = texture, ClearColor = Fog });
 
         var canvas = UiBuilder.Canvas("MirrorCanvas", sortOrder: 5);
-        var frame = UiBuilder.Element(canvas, "Mirror", new Vector2(1f, 1f), new Vector2(-290f, -180f), new Vector2(480f, 270f));
-        frame.AddComponent(new RenderTextureImage { Texture = texture, BorderWidth = 6f, BorderColor = new Color(0.1f, 0.1f, 0.12f), FlipHorizontally = true });
+        var frame = UiBuilder.Element(canvas, "MirrorFrame", new Vector2(1f, 1f), new Vector2(-290f, -180f), new Vector2(492f, 282f));
+        frame.AddComponent(new UiImage { Color = new Color(0.1f, 0.1f, 0.12f), RaycastTarget = false });
+        var picture = UiBuilder.Element(frame, "Mirror", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 270f));
+        // A negative width shows the picture mirrored left to right, as a real mirror does.
+        picture.AddComponent(new UiImage { Texture = texture, UvRect = new UiRect(1f, 0f, -1f, 1f), RaycastTarget = false });
     }
 }

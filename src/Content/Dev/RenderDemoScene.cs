@@ -3,6 +3,7 @@ using System.Numerics;
 using TruckGame.Content.Textures;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
+using TruckGame.Engine.Sky;
 
 namespace TruckGame.Content.Dev;
 
@@ -39,7 +40,7 @@ public static partial class RenderDemoScene
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Rotation.Euler(42f, -35f, 0f);
-        settings.Sun = sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.94f, 0.84f), Intensity = 1.05f });
+        settings.Sun = sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.94f, 0.84f), Intensity = 1.05f, Shadows = LightShadows.Hard });
 
         BuildGround();
         BuildScenery();
@@ -47,6 +48,9 @@ public static partial class RenderDemoScene
         BuildFountain();
         BuildMirror();
         BuildInterface();
+        // The sky lights the patch: a clear afternoon with a few clouds.
+        var sky = new SceneObject("Sky");
+        sky.AddComponent(new SkyDome { Hour = 15.5f, Clouds = CloudCover.Scattered, Fogginess = 0.2f });
         var wind = new SceneObject("Wind");
         wind.AddComponent<DemoWind>();
     }

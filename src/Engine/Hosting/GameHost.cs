@@ -41,6 +41,9 @@ public abstract class GameHost : IDisposable
 
     public abstract bool IsHeadless { get; }
 
+    /// <summary>The saved settings of the data folder, open from before <see cref="OpenPlatform"/>.</summary>
+    protected SavedSettings? StartSettings { get; private set; }
+
     /// <summary>Window (or virtual screen) size in pixels.</summary>
     public abstract Vector2 ScreenSize { get; }
 
@@ -91,6 +94,9 @@ public abstract class GameHost : IDisposable
         logScope = Log.Use(sink);
         Log.Info($"Starting ({(IsHeadless ? "headless" : "window")}), data folder {dataFolder}.");
 
+        // Opened before the platform, so the window can read the settings it needs before it opens (anti-aliasing).
+        var settings = SavedSettings.Open(dataFolder);
+        StartSettings = settings;
         var fatal = OpenPlatform();
         if (fatal != null)
         {
@@ -98,7 +104,6 @@ public abstract class GameHost : IDisposable
             return 2;
         }
 
-        var settings = SavedSettings.Open(dataFolder);
         Runtime = new GameRuntime(Options.Catalogue, settings, CreateInputSource(), Options.Seed, dataFolder);
         RuntimeCreated();
         using var currentScope = Runtime.MakeCurrent();

@@ -7,7 +7,7 @@ public sealed partial class WindowHost
 {
     private RaylibAudioOutput? audioOutput;
 
-    protected override void RuntimeCreated()
+    private void OpenAudio()
     {
         // Outside pages open in the desktop's browser from the window (headless only logs them).
         Runtime.Links.Opener = Core.WebLinks.OpenWithSystemBrowser;

@@ -5,6 +5,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Rendering.Gl;
+using TruckGame.Engine.Store;
 using TruckGame.Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -23,7 +24,6 @@ public sealed partial class WindowHost : GameHost
     private GlRenderer? renderer;
     private readonly DebugOverlay overlay = new();
     private int launchQuality = QualitySettings.DefaultLevel;
-    private bool qualityApplied;
     private int appliedVSync = -1;
     private double lastPresent;
     private bool open;
@@ -69,9 +69,9 @@ public sealed partial class WindowHost : GameHost
         if (problem != null) return problem;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        launchQuality = LaunchQuality();
+        launchQuality = LaunchQuality(Environment.GetEnvironmentVariable("TRUCKGAME_QUALITY"), StartSettings);
         // MSAA is fixed when the window opens: a quality change takes effect at the next launch.
-        if (launchQuality >= 4) flags |= ConfigFlags.Msaa4xHint;
+        if (QualitySettings.MsaaSamplesFor(launchQuality) > 0) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         InitWindow(Math.Max(320, Options.Width), Math.Max(240, Options.Height), Options.Title);
         if (!IsWindowReady()) return "The game window could not be opened.";
@@ -103,8 +103,6 @@ public sealed partial class WindowHost : GameHost
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
         var rs = RenderSystem.For(Runtime);
-        if (!qualityApplied) ApplyLaunchQuality(rs.Quality);
-        if (IsKeyPressed(KeyboardKey.F3)) rs.Debug.Visible = !rs.Debug.Visible;
         var quality = rs.Quality;
         if (quality.VSyncCount != appliedVSync)
         {
@@ -135,9 +133,12 @@ public sealed partial class WindowHost : GameHost
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(24, 28, 32, 255));
         var rs = RenderSystem.For(Runtime);
-        renderer ??= new GlRenderer();
+        if (renderer == null)
+        {
+            renderer = new GlRenderer();
+            if (uiRenderer != null) uiRenderer.CpuTextures = renderer.Upload;
+        }
         renderer.Render(Runtime, ScreenSize);
-        DrawRenderImages(rs);
         uiRenderer?.Draw(UiSystem.For(Runtime));
         double now = clock.Elapsed.TotalSeconds;
         if (rs.Debug.Visible) overlay.Draw(rs.Stats, (now - lastPresent) * 1000.0);
@@ -151,35 +152,34 @@ public sealed partial class WindowHost : GameHost
         EndDrawing();
     }
 
-    private void DrawRenderImages(RenderSystem rs)
+    /// <summary>
+    /// Quality level for this launch: the developer variable TRUCKGAME_QUALITY (0–5) when set,
+    /// else the level the player saved, else the default.
+    /// </summary>
+    internal static int LaunchQuality(string? developerLevel, SavedSettings? saved)
     {
-        var images = rs.Images;
-        for (int i = 0; i < images.Count; i++)
-        {
-            var img = images[i];
-            if (img.Texture == null || !img.IsActiveAndEnabled) continue;
-            var r = img.ScreenRect;
-            float b = img.BorderWidth * img.CanvasScale;
-            if (b > 0f) DrawRectangleRec(new Raylib_cs.Rectangle(r.X - b, ScreenSize.Y - r.Y - r.Height - b, r.Width + 2 * b, r.Height + 2 * b), GlRenderer.ToRl(img.BorderColor));
-            renderer!.DrawToScreen(img.Texture, new Vector4(r.X, r.Y, r.Width, r.Height), img.Tint, img.FlipHorizontally);
-        }
+        int q = int.TryParse(developerLevel, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int dev)
+            ? dev
+            : saved?.GetInt(QualitySettings.SavedKey, QualitySettings.DefaultLevel) ?? QualitySettings.DefaultLevel;
+        return Math.Clamp(q, 0, QualitySettings.LevelCount - 1);
     }
 
-    /// <summary>Quality level for this launch: the developer variable TRUCKGAME_QUALITY (0–5), else the default.</summary>
-    private static int LaunchQuality()
+    // Before the first scene is built, so what its builder sets stays.
+    protected override void RuntimeCreated()
     {
-        var v = Environment.GetEnvironmentVariable("TRUCKGAME_QUALITY");
-        return int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int q)
-            ? Math.Clamp(q, 0, QualitySettings.LevelCount - 1)
-            : QualitySettings.DefaultLevel;
+        ApplyLaunchQuality(RenderSystem.For(Runtime).Quality);
+        OpenAudio();
     }
 
     private void ApplyLaunchQuality(QualitySettings quality)
     {
-        qualityApplied = true;
         quality.SetLevel(launchQuality);
         var scale = Environment.GetEnvironmentVariable("TRUCKGAME_RENDER_SCALE");
         if (int.TryParse(scale, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int pct)) quality.RenderScale = pct;
+        // For measuring: 0 takes the sun's shadows away, 1 gives them even at levels without them.
+        var shadows = Environment.GetEnvironmentVariable("TRUCKGAME_SHADOWS");
+        if (shadows == "0") quality.ShadowResolution = 0;
+        else if (shadows == "1" && quality.ShadowResolution == 0) quality.ShadowResolution = 1024;
     }
 
     private static string? SaveScreen(string path)

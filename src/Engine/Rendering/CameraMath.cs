@@ -45,6 +45,17 @@ public static class CameraMath
             0, 0, -(far + near) / (far - near), 1);
     }
 
+    /// <summary>GL orthographic projection of an eye-space box (depths are distances in front of the eye, which may be negative).</summary>
+    public static Matrix4x4 OrthographicOffCenter(float left, float right, float bottom, float top, float near, float far)
+    {
+        float w = MathF.Max(right - left, 1e-6f), h = MathF.Max(top - bottom, 1e-6f), d = MathF.Max(far - near, 1e-6f);
+        return new Matrix4x4(
+            2f / w, 0, 0, 0,
+            0, 2f / h, 0, 0,
+            0, 0, -2f / d, 0,
+            -(right + left) / w, -(top + bottom) / h, -(far + near) / d, 1);
+    }
+
     private static (float, float) SaneClip(float near, float far)
     {
         if (!(near > 1e-4f) || !float.IsFinite(near)) near = 0.01f;

@@ -10,8 +10,12 @@ public sealed class FrameStats
     public int RenderersCulled { get; internal set; }
     public int Particles { get; internal set; }
 
+    /// <summary>Calls of the sun's depth pass (also counted in <see cref="DrawCalls"/>), and the renderers it drew.</summary>
+    public int ShadowCalls { get; internal set; }
+    public int ShadowCasters { get; internal set; }
+
     internal void Clear()
     {
-        DrawCalls = Triangles = InstancedCalls = RenderersDrawn = RenderersCulled = Particles = 0;
+        DrawCalls = Triangles = InstancedCalls = RenderersDrawn = RenderersCulled = Particles = ShadowCalls = ShadowCasters = 0;
     }
 }

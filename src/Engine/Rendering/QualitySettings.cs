@@ -11,10 +11,14 @@ public sealed class QualitySettings
     public const int DefaultLevel = 3;
     public const int ForcedAnisoLevel = 8;
 
+    /// <summary>The saved setting (an int) holding the player's quality level; the window reads it before it opens.</summary>
+    public const string SavedKey = "QUALITYSET";
+
     public static readonly string[] LevelNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
 
     private static readonly float[] drawDistances = [120f, 180f, 250f, 350f, 500f, 700f];
     private static readonly int[] shadowResolutions = [0, 0, 512, 1024, 2048, 4096];
+    private static readonly float[] shadowDistances = [30f, 40f, 50f, 60f, 80f, 100f];
     private static readonly int[] particleBudgets = [100, 250, 500, 1000, 2000, 4000];
     private static readonly float[] grassDensities = [0f, 0.25f, 0.5f, 0.75f, 1f, 1f];
     private static readonly int[] mipLimits = [2, 1, 0, 0, 0, 0];
@@ -45,6 +49,9 @@ public sealed class QualitySettings
 
     /// <summary>Sun shadow map size in pixels; 0 means no shadows at this level.</summary>
     public int ShadowResolution { get; set; }
+
+    /// <summary>Metres from the camera the sun's shadows reach; they fade out towards it.</summary>
+    public float ShadowDistance { get; set; }
 
     /// <summary>Live particles allowed across all particle systems.</summary>
     public int ParticleBudget { get; set; }
@@ -88,13 +95,17 @@ public sealed class QualitySettings
         Level = Math.Clamp(level, 0, LevelCount - 1);
         DrawDistance = drawDistances[Level];
         ShadowResolution = shadowResolutions[Level];
+        ShadowDistance = shadowDistances[Level];
         ParticleBudget = particleBudgets[Level];
         GrassDensity = grassDensities[Level];
-        MsaaSamples = Level >= 4 ? 4 : 0;
+        MsaaSamples = MsaaSamplesFor(Level);
         MipmapLimit = mipLimits[Level];
         LodBias = lodBiases[Level];
         Anisotropic = anisoModes[Level];
     }
+
+    /// <summary>Anti-aliasing samples a level asks for: 4 from level 4 up, none below (it costs a third of the frame on software GL).</summary>
+    public static int MsaaSamplesFor(int level) => level >= 4 ? 4 : 0;
 
     /// <summary>Distance at which something with the given culling distance disappears, after the bias.</summary>
     public float CullDistance(float baseDistance) => baseDistance * LodBias;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
+using TruckGame.Engine.Input;
 using TruckGame.Engine.UI;
 
 namespace TruckGame.Engine.Rendering;
@@ -19,7 +20,6 @@ public sealed partial class RenderSystem : IEngineSystem
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> lights = new();
     private readonly List<ParticleSystem> particleSystems = new();
-    private readonly List<RenderTextureImage> images = new();
     private readonly LightIndex lightIndex = new();
     private readonly List<Camera> sortedCameras = new();
 
@@ -145,10 +145,6 @@ public sealed partial class RenderSystem : IEngineSystem
     internal void Remove(Light l) => lights.Remove(l);
     internal void Add(ParticleSystem p) { if (!particleSystems.Contains(p)) particleSystems.Add(p); }
     internal void Remove(ParticleSystem p) => particleSystems.Remove(p);
-    internal void Add(RenderTextureImage i) { if (!images.Contains(i)) images.Add(i); }
-    internal void Remove(RenderTextureImage i) => images.Remove(i);
-
-    public IReadOnlyList<RenderTextureImage> Images => images;
 
     /// <summary>
     /// The pixels of a render texture as drawn last, or of the screen for null. Window host only;
@@ -161,7 +157,12 @@ public sealed partial class RenderSystem : IEngineSystem
         return new Texture2D(w, h, TextureFormat.Rgba32, mipMaps: false, name: texture?.Name ?? "screen");
     }
 
-    void IEngineSystem.BeforeUpdate(GameRuntime rt) => Debug.Clear();
+    void IEngineSystem.BeforeUpdate(GameRuntime rt)
+    {
+        // Through the engine's input, so a play script's `key F3` shows it too.
+        if (rt.Input.GetKeyDown(Key.F3)) Debug.Visible = !Debug.Visible;
+        Debug.Clear();
+    }
 
     void IEngineSystem.SceneUnloading(GameRuntime rt)
     {

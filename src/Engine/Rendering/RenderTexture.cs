@@ -2,10 +2,13 @@ namespace TruckGame.Engine.Rendering;
 
 /// <summary>
 /// An image a camera or an effect draws into (mirrors, post-processing). The GL object behind it
-/// is made by the window host on first use and kept; headless it is only a size.
+/// is made by the window host on first use and kept; headless it is only a size. An interface
+/// image can show it as it is (a mirror).
 /// </summary>
-public sealed class RenderTexture
+public sealed class RenderTexture : UI.IUiGpuTexture
 {
+    private uint gpuId;
+
     public RenderTexture(int width, int height, string name = "render texture")
     {
         Width = Math.Max(1, width);
@@ -32,6 +35,15 @@ public sealed class RenderTexture
     public void Release() => IsReleased = true;
 
     internal void Revive() => IsReleased = false;
+
+    /// <summary>The GL texture drawn into; 0 before the window host made it and after it was released.</summary>
+    public uint GpuId
+    {
+        get => IsReleased ? 0u : gpuId;
+        internal set => gpuId = value;
+    }
+
+    bool UI.IUiGpuTexture.StoredBottomUp => true;
 
     public override string ToString() => $"{Name} {Width}×{Height}";
 }

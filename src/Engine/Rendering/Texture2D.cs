@@ -5,7 +5,7 @@ namespace TruckGame.Engine.Rendering;
 /// by pixel (origin at the top-left, rows downwards). The window host uploads it when it is first
 /// drawn and again after <see cref="Apply"/>; headless it is only data.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : UI.IUiTexture
 {
     private readonly byte[] pixels;
 

@@ -19,6 +19,9 @@ internal sealed partial class UiRenderer : IDisposable
 
     public UiRenderer(GameFont font) => this.font = font;
 
+    /// <summary>The GPU copy of a game texture shown on an image (the renderer's, so both share one upload).</summary>
+    public Func<Texture2D, Raylib_cs.Texture2D>? CpuTextures { get; set; }
+
     /// <summary>Elements drawn in the last frame (for the debug overlay and tests).</summary>
     public int DrawnLastFrame { get; private set; }
 
@@ -101,6 +104,12 @@ internal sealed partial class UiRenderer : IDisposable
             DrawTexturePro(tex, Source(img.UvRect, tex.Width, tex.Height, gpu.StoredBottomUp), dest, Vector2.Zero, 0f, color);
             return;
         }
+        if (img.Texture is Texture2D cpu && CpuTextures != null)
+        {
+            var tex = CpuTextures(cpu);
+            DrawTexturePro(tex, Source(img.UvRect, tex.Width, tex.Height, false), dest, Vector2.Zero, 0f, color);
+            return;
+        }
         var sprite = img.Texture as UiSprite ?? img.Sprite;
         if (sprite != null)
         {
@@ -113,12 +122,24 @@ internal sealed partial class UiRenderer : IDisposable
         else DrawRectangleRec(dest, color);
     }
 
-    /// <summary>Source rectangle in texels; a negative height draws a bottom-up texture the right way up.</summary>
+    /// <summary>
+    /// Source rectangle in texels; a negative height draws a bottom-up texture the right way up. A
+    /// negative UV width shows the part from X back to X + width mirrored (a mirror's picture).
+    /// </summary>
     private static Rectangle Source(UiRect uv, int width, int height, bool bottomUp)
     {
-        if (!bottomUp) return new Rectangle(uv.X * width, uv.Y * height, uv.Width * width, uv.Height * height);
+        var r = SourceTexels(uv, width, height, bottomUp);
+        return new Rectangle(r.X, r.Y, r.Width, r.Height);
+    }
+
+    /// <summary>The source rectangle in texels, as raylib reads it: from its start, flipped along a negative side.</summary>
+    internal static UiRect SourceTexels(UiRect uv, int width, int height, bool bottomUp)
+    {
+        // raylib flips on a negative size but keeps the start, so the start moves to the rectangle's low edge.
+        float x = (uv.Width < 0f ? uv.X + uv.Width : uv.X) * width;
+        if (!bottomUp) return new UiRect(x, uv.Y * height, uv.Width * width, uv.Height * height);
         // Rows counted from the bottom; raylib's negative height flips them back.
-        return new Rectangle(uv.X * width, (1f - uv.Y - uv.Height) * height, uv.Width * width, -uv.Height * height);
+        return new UiRect(x, (1f - uv.Y - uv.Height) * height, uv.Width * width, -uv.Height * height);
     }
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 4f), 4, 12);

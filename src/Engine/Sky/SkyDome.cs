@@ -7,7 +7,8 @@ namespace TruckGame.Engine.Sky;
 /// <summary>
 /// The sky and time of day: the hour places the sun, and the weather, cloud cover and fogginess dim and
 /// grey the light. It only computes; the renderer draws the dome from these colours and the scene's sun
-/// light follows <see cref="SunDirection"/>, <see cref="SunColor"/> and <see cref="SunIntensity"/>.
+/// light follows <see cref="SunDirection"/>, <see cref="SunColor"/> and <see cref="SunIntensity"/>
+/// (see <see cref="RenderSystem.ApplySky"/>); one a scene.
 /// </summary>
 public sealed class SkyDome : Behaviour
 {
@@ -89,6 +90,10 @@ public sealed class SkyDome : Behaviour
         var grey = new Color(g, g, g, c.A);
         return Color.Lerp(c, grey, Math.Max(CloudShade, fogginess * 0.8f));
     }
+
+    protected internal override void OnEnable() => RenderSystem.For(Runtime).SetSky(this);
+
+    protected internal override void OnDisable() => RenderSystem.For(Runtime).ClearSky(this);
 
     private static float SmoothStep(float a, float b, float x)
     {

@@ -64,9 +64,9 @@ public sealed class QualityAndSettingsTests
         for (int level = 1; level < QualitySettings.LevelCount; level++)
         {
             q.SetLevel(level - 1);
-            var (d, p, s) = (q.DrawDistance, q.ParticleBudget, q.ShadowResolution);
+            var (d, p, s, sd) = (q.DrawDistance, q.ParticleBudget, q.ShadowResolution, q.ShadowDistance);
             q.SetLevel(level);
-            Assert.True(q.DrawDistance > d && q.ParticleBudget > p && q.ShadowResolution >= s, $"level {level}");
+            Assert.True(q.DrawDistance > d && q.ParticleBudget > p && q.ShadowResolution >= s && q.ShadowDistance > sd, $"level {level}");
         }
         Assert.False(new QualitySettings { ShadowResolution = 0 }.ShadowsEnabled);
     }

@@ -12,7 +12,7 @@ internal sealed unsafe class GlProgram : IDisposable
     public Raylib_cs.Shader Shader;
     public Raylib_cs.Material Material;
     public readonly bool Instanced;
-    public readonly int ViewProj, UvTransform, SunDir, SunColor, Ambient, FogParams, FogColor, EyePos, Cutoff, LightCount, LightPos, LightColor, LightDir;
+    public readonly int ViewProj, UvTransform, SunDir, SunColor, Ambient, FogParams, FogColor, EyePos, Cutoff, LightCount, LightPos, LightColor, LightDir, LightVP, ShadowParams;
 
     public GlProgram(string? vertex, string fragment, bool instanced)
     {
@@ -38,6 +38,11 @@ internal sealed unsafe class GlProgram : IDisposable
         LightPos = Loc("lightPos");
         LightColor = Loc("lightColor");
         LightDir = Loc("lightDir");
+        LightVP = Loc("lightVP");
+        ShadowParams = Loc("shadowParams");
+        // The shadow map rides in a material slot raylib binds on every draw (instanced too).
+        int shadowMap = Loc("shadowMap");
+        if (shadowMap >= 0) Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = shadowMap;
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }

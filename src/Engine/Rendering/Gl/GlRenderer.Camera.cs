@@ -32,16 +32,17 @@ internal sealed unsafe partial class GlRenderer
             Rlgl.EnableScissorTest();
             Rlgl.Scissor((int)r.X, (int)r.Y, (int)r.Z, (int)r.W);
         }
-        if (cam.Clear == CameraClear.Color) ClearBackground(ToRl(cam.ClearColor));
+        var view = cam.ViewMatrix;
+        var proj = cam.ProjectionMatrix(r.Z / r.W);
+        viewProj = view * proj;
+        var dome = rs.Sky;
+        if (cam.Clear == CameraClear.Color) ClearBackground(ToRl(dome != null ? rs.Settings.SkyColor : cam.ClearColor));
         else if (cam.Clear == CameraClear.DepthOnly)
         {
             Rlgl.ColorMask(false, false, false, false);
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
         }
-        var view = cam.ViewMatrix;
-        var proj = cam.ProjectionMatrix(r.Z / r.W);
-        viewProj = view * proj;
         eye = cam.Transform.Position;
         cameraStamp++;
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -55,6 +56,13 @@ internal sealed unsafe partial class GlRenderer
         Rlgl.SetCullFace(CullFront);
 
         foreach (var batch in list.Opaque) DrawBatch(batch);
+        // The sky after the opaque objects, behind them in depth, so only the pixels they leave are shaded.
+        if (dome != null && cam.Clear == CameraClear.Color && !cam.Orthographic)
+        {
+            sky ??= new GlSky();
+            sky.Draw(dome, rs.Sun, viewProj, r, textures, rs.Quality, gameTime);
+            rs.Stats.DrawCalls++;
+        }
         DrawTransparent();
         DrawParticles(cam);
         DrawDebugLines();
@@ -77,12 +85,13 @@ internal sealed unsafe partial class GlRenderer
         if (gpu == null) return;
         var material = batch.Material;
         bool instanced = batch.Instanced && rs.InstancingEnabled;
-        var program = Program(material.Shader.Family, instanced);
+        var pass = shadowsOn ? Pass.Shadowed : Pass.Color;
+        var program = Program(material.Shader.Family, instanced, pass);
         if (instanced && !program.Valid)
         {
             rs.InstancingEnabled = false; // the fallback: one call per renderer from now on
             instanced = false;
-            program = Program(material.Shader.Family, false);
+            program = Program(material.Shader.Family, false, pass);
         }
         if (!program.Valid) return;
         BindMaterial(program, material);
@@ -130,7 +139,7 @@ internal sealed unsafe partial class GlRenderer
             if (mesh == null) continue;
             var gpu = meshes.Prepare(mesh);
             if (gpu == null) continue;
-            var program = Program(d.Material.Shader.Family, false);
+            var program = Program(d.Material.Shader.Family, false, shadowsOn ? Pass.Shadowed : Pass.Color);
             if (!program.Valid) continue;
             var want = d.Material.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
             if (want != mode)
@@ -167,6 +176,7 @@ internal sealed unsafe partial class GlRenderer
             p.Set(p.FogParams, settings.FogParams);
             p.Set(p.FogColor, Rgb(settings.FogColor));
             p.Set(p.EyePos, eye);
+            if (p.LightVP >= 0) BindShadows(p);
         }
         p.ApplyGlobals(rs.Globals);
         var c = m.DrawColor;

@@ -16,11 +16,21 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     private readonly GlMeshes meshes = new();
     private readonly GlTextures textures = new();
     private readonly GlTargets targets = new();
-    private readonly Dictionary<(ShaderFamily, bool), GlProgram> programs = new();
+    private readonly Dictionary<(ShaderFamily, bool, Pass), GlProgram> programs = new();
+
+    /// <summary>Variants of a family: its colour pass, the colour pass tested against the shadow map, the depth pass.</summary>
+    private enum Pass
+    {
+        Color,
+        Shadowed,
+        Depth,
+    }
     private readonly DrawList list = new();
     private readonly RenderTexture screen = new(1, 1, "screen");
     private RenderTexture? sceneTarget;
     private GlProgram? grading;
+    private GlSky? sky;
+    private float gameTime;
     private RenderSystem rs = null!;
     private PostContext? post;
     private Vector2 screenSize;
@@ -36,9 +46,11 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         screenSize = screenPixels;
         rs.Stats.Clear();
         rs.IndexLights();
-        rs.Globals.SetFloat(GameTimeId, runtime.Time.GameTime);
+        gameTime = runtime.Time.GameTime;
+        rs.Globals.SetFloat(GameTimeId, gameTime);
         var cameras = rs.CamerasInOrder();
         var main = rs.MainCamera;
+        shadowsOn = main != null && DrawShadowMap(main, SceneSize(main, screenPixels));
         bool offscreen = rs.Quality.RenderScale < 100 || (main != null && HasEffects(main));
         bool sceneCleared = false;
         if (offscreen)
@@ -64,7 +76,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
             else if (offscreen)
             {
                 BeginTextureMode(targets.Get(sceneTarget!));
-                if (!sceneCleared) ClearBackground(ToRl(cam.ClearColor));
+                if (!sceneCleared) ClearBackground(ToRl(rs.Sky != null ? rs.Settings.SkyColor : cam.ClearColor));
                 sceneCleared = true;
                 DrawCamera(cam, new Vector2(sceneTarget!.Width, sceneTarget.Height));
                 EndTextureMode();
@@ -80,6 +92,11 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         }
     }
 
+
+    /// <summary>The size the main camera draws at: its texture's, or the window's at the render scale.</summary>
+    private Vector2 SceneSize(Camera c, Vector2 screenPixels) => c.TargetTexture != null
+        ? new Vector2(c.TargetTexture.Width, c.TargetTexture.Height)
+        : new Vector2(MathF.Max(1f, screenPixels.X * rs.Quality.RenderScale / 100f), MathF.Max(1f, screenPixels.Y * rs.Quality.RenderScale / 100f));
 
     private static bool HasEffects(Camera c)
     {
@@ -109,16 +126,8 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         rs.Stats.DrawCalls++;
     }
 
-    /// <summary>Draws a render texture into a window rectangle (bottom-left origin), the right way up.</summary>
-    public void DrawToScreen(RenderTexture texture, Vector4 rect, Color tint, bool flipX)
-    {
-        if (!targets.TryGet(texture, out var t)) return;
-        var to = new Rectangle(rect.X, screenSize.Y - rect.Y - rect.W, rect.Z, rect.W);
-        float w = t.Texture.Width;
-        var from = flipX ? new Rectangle(0, 0, -w, -t.Texture.Height) : new Rectangle(0, 0, w, -t.Texture.Height);
-        DrawTexturePro(t.Texture, from, to, Vector2.Zero, 0f, ToRl(tint));
-        rs.Stats.DrawCalls++;
-    }
+    /// <summary>The GPU copy of a game texture (uploaded now if it has to be), for the interface.</summary>
+    public Raylib_cs.Texture2D Upload(Texture2D texture) => textures.Get(texture, rs.Quality);
 
     public Texture2D Read(RenderTexture? texture) => texture == null ? GlTargets.ReadScreen() : targets.Read(texture);
 
@@ -132,14 +141,16 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         return grading;
     }
 
-    private GlProgram Program(ShaderFamily family, bool instanced)
+    private GlProgram Program(ShaderFamily family, bool instanced, Pass pass = Pass.Color)
     {
         if (family == ShaderFamily.ColorGrading) family = ShaderFamily.Unlit;
-        if (programs.TryGetValue((family, instanced), out var p)) return p;
+        if (family == ShaderFamily.Unlit && pass == Pass.Shadowed) pass = Pass.Color;
+        if (programs.TryGetValue((family, instanced, pass), out var p)) return p;
         bool veg = family == ShaderFamily.Vegetation;
-        p = new GlProgram(ShaderSource.Vertex(instanced, veg), ShaderSource.Fragment(veg, family == ShaderFamily.Unlit), instanced);
-        if (!p.Valid) Log.Warning($"Shader {family}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
-        programs.Add((family, instanced), p);
+        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(veg) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed);
+        p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed), fragment, instanced);
+        if (!p.Valid) Log.Warning($"Shader {family} {pass}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
+        programs.Add((family, instanced, pass), p);
         return p;
     }
 
@@ -150,6 +161,8 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         foreach (var p in programs.Values) p.Dispose();
         programs.Clear();
         grading?.Dispose();
+        sky?.Dispose();
+        shadowMap.Dispose();
         meshes.Dispose();
         textures.Dispose();
         targets.Dispose();

@@ -19,12 +19,14 @@ internal sealed unsafe class GlTargets : IDisposable
             if (!rt.IsReleased) return t;
             UnloadRenderTexture(t);
             targets.Remove(rt);
+            rt.GpuId = 0;
         }
         rt.Revive();
         t = LoadRenderTexture(rt.Width, rt.Height);
         SetTextureFilter(t.Texture, rt.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         SetTextureWrap(t.Texture, TextureWrap.Clamp);
         targets.Add(rt, t);
+        rt.GpuId = t.Texture.Id;
         return t;
     }
 
@@ -62,7 +64,11 @@ internal sealed unsafe class GlTargets : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in targets.Values) UnloadRenderTexture(t);
+        foreach (var (rt, t) in targets)
+        {
+            UnloadRenderTexture(t);
+            rt.GpuId = 0;
+        }
         targets.Clear();
     }
 }

@@ -2,14 +2,16 @@ namespace TruckGame.Engine.Rendering.Gl;
 
 /// <summary>
 /// GLSL 330 sources of the lit family. One text, compiled with defines into variants:
-/// INSTANCED (transform per instance), VEGETATION (wind sway, cut-out, both faces), UNLIT.
+/// INSTANCED (transform per instance), VEGETATION (wind sway, cut-out, both faces), UNLIT,
+/// SHADOWS (the sun's light is tested against its depth map). The depth pass reuses the vertex
+/// stage, so vegetation sways the same in its shadow.
 /// Lighting happens in the game's world space; only <c>viewProj</c> holds the GL mirror.
 /// </summary>
 internal static class ShaderSource
 {
     public const int MaxLights = RenderSystem.MaxLightsPerObject;
 
-    public static string Vertex(bool instanced, bool vegetation) => Header(instanced, vegetation, unlit: false) + """
+    public static string Vertex(bool instanced, bool vegetation, bool shadows) => Header(instanced, vegetation, unlit: false, shadows) + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,6 +30,12 @@ internal static class ShaderSource
         out vec2 fragUV;
         out vec3 fragNormal;
         out vec4 fragColor;
+        #ifdef SHADOWS
+        uniform mat4 lightVP;
+        uniform vec3 sunDir;
+        uniform vec4 shadowParams;   // x depth bias, y metres the receiver moves to the sun, z shadow distance
+        out vec3 fragShadow;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -46,11 +54,17 @@ internal static class ShaderSource
             fragNormal = mat3(model) * vertexNormal;
             fragUV = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
+        #ifdef SHADOWS
+            // The receiver is moved a little to the sun and off its surface before the test (no self-shadowing).
+            vec3 n = normalize(fragNormal);
+            vec4 s = lightVP * vec4(world.xyz + (n * sign(dot(n, -sunDir)) - sunDir) * shadowParams.y, 1.0);
+            fragShadow = s.xyz / s.w * 0.5 + 0.5;
+        #endif
             gl_Position = viewProj * world;
         }
         """;
 
-    public static string Fragment(bool vegetation, bool unlit) => Header(false, vegetation, unlit) + $$"""
+    public static string Fragment(bool vegetation, bool unlit, bool shadows) => Header(false, vegetation, unlit, shadows) + $$"""
         #define MAX_LIGHTS {{MaxLights}}
         in vec3 fragWorld;
         in vec2 fragUV;
@@ -69,6 +83,20 @@ internal static class ShaderSource
         uniform vec4 lightPos[MAX_LIGHTS];
         uniform vec4 lightColor[MAX_LIGHTS];
         uniform vec4 lightDir[MAX_LIGHTS];
+        #ifdef SHADOWS
+        in vec3 fragShadow;
+        uniform sampler2D shadowMap;
+        uniform vec4 shadowParams;
+        float SunVisible()
+        {
+            vec3 c = fragShadow;
+            if (c.x <= 0.0 || c.y <= 0.0 || c.x >= 1.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float lit = c.z - shadowParams.x > texture(shadowMap, c.xy).r ? 0.0 : 1.0;
+            // Shadows fade out before the map's edge instead of stopping at a line.
+            float fade = smoothstep(shadowParams.z * 0.8, shadowParams.z, distance(eyePos, fragWorld));
+            return max(lit, fade);
+        }
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -81,7 +109,11 @@ internal static class ShaderSource
             // The game's front faces reach GL as back faces (its winding is mirrored once).
             if (gl_FrontFacing) n = -n;
         #endif
-            vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            float sunLight = max(dot(n, -sunDir), 0.0);
+        #ifdef SHADOWS
+            if (sunLight > 0.0) sunLight *= SunVisible();
+        #endif
+            vec3 light = ambient + sunColor * sunLight;
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 d = lightPos[i].xyz - fragWorld;
@@ -96,6 +128,68 @@ internal static class ShaderSource
         #endif
             float fog = fogParams.x * clamp((distance(eyePos, fragWorld) - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    /// <summary>The depth pass writes only depth; vegetation still cuts its leaves out of the texture.</summary>
+    public static string DepthFragment(bool vegetation) => Header(false, vegetation, unlit: true, shadows: false) + """
+        in vec2 fragUV;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float cutoff;
+        out vec4 finalColor;
+        void main()
+        {
+        #ifdef VEGETATION
+            if ((texture(texture0, fragUV) * colDiffuse * fragColor).a < cutoff) discard;
+        #endif
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>The sky's quad, given in clip space and pushed to the far end of the depth range.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
+        }
+        """;
+
+    /// <summary>The sky: horizon to zenith, the sun's disc and glow, clouds projected on a plane high above.</summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform mat4 invViewProj;
+        uniform vec4 viewport;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec4 clouds;   // x cover, yz drift, w brightness
+        uniform sampler2D cloudMap;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec4 a = invViewProj * vec4(ndc, -1.0, 1.0);
+            vec4 b = invViewProj * vec4(ndc, 1.0, 1.0);
+            vec3 dir = normalize(b.xyz / b.w - a.xyz / a.w);
+            float up = max(dir.y, 0.0);
+            vec3 rgb = mix(skyHorizon, skyTop, sqrt(up));
+            if (dir.y < 0.0) rgb = skyHorizon * (1.0 - 0.15 * min(-dir.y * 4.0, 1.0));
+            float s = max(dot(dir, -sunDir), 0.0);
+            rgb += sunColor * (step(0.9994, s) * 3.0 + pow(s, 16.0) * 0.3);
+            if (clouds.x > 0.0 && dir.y > 0.0)
+            {
+                vec2 uv = dir.xz / (dir.y + 0.1) * 0.3 + clouds.yz;
+                float n = texture(cloudMap, uv).r;
+                float cover = smoothstep(1.0 - clouds.x * 0.9 - 0.25, 1.0 - clouds.x * 0.9 + 0.15, n) * smoothstep(0.0, 0.05, dir.y);
+                vec3 cloud = mix(skyHorizon, vec3(1.0), 0.55) * clouds.w * (0.8 + 0.2 * n);
+                rgb = mix(rgb, cloud, cover * 0.92);
+            }
+            finalColor = vec4(rgb, 1.0);
         }
         """;
 
@@ -120,6 +214,6 @@ internal static class ShaderSource
         }
         """;
 
-    private static string Header(bool instanced, bool vegetation, bool unlit) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vegetation ? "#define VEGETATION\n" : "") + (unlit ? "#define UNLIT\n" : "");
+    private static string Header(bool instanced, bool vegetation, bool unlit, bool shadows) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vegetation ? "#define VEGETATION\n" : "") + (unlit ? "#define UNLIT\n" : "") + (shadows ? "#define SHADOWS\n" : "");
 }
