@@ -29,6 +29,7 @@ public sealed class CameraRigSpawner : Behaviour
         else Log.Warning($"CameraRigSpawner on '{Name}': no truck '{TruckName}' with a vehicle controller; the camera waits.");
 
         var at = truck?.Transform.Position ?? Transform.Position;
+        SceneViewCameras.AddWhenMissing(Runtime, at);
         var rig = Instantiate(MainCameraGameTemplate.Template, at, truck?.Transform.Rotation ?? System.Numerics.Quaternion.Identity);
         Camera = rig.GetComponent<Drivo_Camera>();
         var view = Camera?.thisCam;

@@ -1,3 +1,4 @@
+using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
@@ -34,6 +35,8 @@ public static class MainCameraGameTemplate
         camera.NearClip = 0.1f;
         camera.FarClip = 800f;
         new SceneObject(MainCameraName, view);
+        // The listener rides with the view, so sounds are heard from where the player looks.
+        view.AddComponent<AudioListener>();
         root.AddComponent(new Drivo_Camera
         {
             pivot = pivot,

@@ -41,12 +41,12 @@ public static class LevelTemplates
         var runtime = GameRuntime.Current;
         var truck = runtime?.Scenes.Find(TruckNames.Root)?.GetComponent<VehicleController>();
         if (runtime != null && truck != null) VehicleSceneManager.For(runtime).RegisterPlayer(truck);
+        if (runtime != null) SceneViewCameras.AddWhenMissing(runtime, truck?.Transform.Position ?? Vector3.Zero);
         MainCameraGameTemplate.Build(root);
         var follow = root.GetComponent<Drivo_Camera>()!;
         var camera = follow.thisCam!;
         camera.FarClip = 700f;
         camera.ClearColor = ForestAtmosphere.Haze;
-        camera.Object.AddComponent<AudioListener>();
         var canvas = runtime?.Scenes.Find(DrivoCanvasName);
         if (canvas != null) MainCameraGameTemplate.AddDragPanel(canvas, follow);
     });
