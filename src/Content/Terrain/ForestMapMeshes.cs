@@ -21,9 +21,32 @@ public sealed class ForestMapMeshes
         coloring = new GroundColoring(map);
     }
 
-    public Mesh Ground(int chunkX, int chunkZ) => TerrainMeshBuilder.BuildChunk(map, coloring, chunkX, chunkZ);
+    /// <summary>Grid steps of the ground's levels of detail, finest first (2 m cells up to 16 m on the free-ride map).</summary>
+    public static readonly int[] GroundSteps = [1, 2, 4, 8];
 
-    public List<Mesh> Scenery(int chunkX, int chunkZ) => (details ??= new DetailChunkMeshes(map)).Build(chunkX, chunkZ);
+    public Mesh Ground(int chunkX, int chunkZ, int step = 1) => TerrainMeshBuilder.BuildChunk(map, coloring, chunkX, chunkZ, step);
+
+    public List<Mesh> Scenery(int chunkX, int chunkZ, SceneryDetail detail = SceneryDetail.Near) => Details.Build(chunkX, chunkZ, detail);
+
+    /// <summary>Everything a render chunk draws, at every level.</summary>
+    public RenderChunkMeshes Chunk(int chunkX, int chunkZ)
+    {
+        var ground = new Mesh[GroundSteps.Length];
+        for (int i = 0; i < ground.Length; i++) ground[i] = Ground(chunkX, chunkZ, GroundSteps[i]);
+        var levels = Enum.GetValues<SceneryDetail>();
+        var scenery = new List<Mesh>[levels.Length];
+        for (int i = 0; i < levels.Length; i++) scenery[i] = Scenery(chunkX, chunkZ, levels[i]);
+        return new RenderChunkMeshes(chunkX, chunkZ, ground, scenery);
+    }
+
+    // Made once, by whichever thread first needs it; the worker and the main thread may both ask.
+    private DetailChunkMeshes Details
+    {
+        get
+        {
+            lock (coloring) return details ??= new DetailChunkMeshes(map);
+        }
+    }
 
     /// <summary>The dirt road's running surface, a little wider than the carved width so its edges tuck into the shoulders.</summary>
     public Mesh Road()
