@@ -39,14 +39,21 @@ public sealed class DetailChunkMeshes
 
     public IReadOnlyList<DetailInstance> InChunk(int chunkX, int chunkZ) => byChunk[chunkZ * map.ChunksX + chunkX];
 
-    /// <summary>The chunk's scenery as one or more meshes (a new one whenever 16-bit indices would run out); none if nothing shows at that detail.</summary>
-    public List<Mesh> Build(int chunkX, int chunkZ, SceneryDetail detail = SceneryDetail.Near)
+    /// <summary>
+    /// The chunk's scenery as one or more meshes (a new one whenever 16-bit indices would run out);
+    /// none if nothing shows at that detail. With a quarter (0 to 3: x half + 2 × z half), only what
+    /// stands on that quarter of the chunk.
+    /// </summary>
+    public List<Mesh> Build(int chunkX, int chunkZ, SceneryDetail detail = SceneryDetail.Near, int quarter = -1)
     {
         var result = new List<Mesh>();
         var acc = new MeshAccumulator();
-        string name = $"Scenery{detail}_{chunkX}_{chunkZ}";
+        string name = quarter < 0 ? $"Scenery{detail}_{chunkX}_{chunkZ}" : $"Scenery{detail}_{chunkX}_{chunkZ}_q{quarter}";
+        float half = map.Settings.ChunkCells * map.Ground.CellSize * 0.5f;
+        float midX = map.Ground.Origin.X + (chunkX * 2 + 1) * half, midZ = map.Ground.Origin.Y + (chunkZ * 2 + 1) * half;
         foreach (var d in InChunk(chunkX, chunkZ))
         {
+            if (quarter >= 0 && (d.Position.X >= midX ? 1 : 0) + (d.Position.Z >= midZ ? 2 : 0) != quarter) continue;
             var proto = Proto(d, detail);
             if (proto == null) continue;
             if (acc.VertexCount + proto.VertexCount > Mesh.MaxVertices)

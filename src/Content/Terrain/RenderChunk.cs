@@ -5,78 +5,52 @@ using TruckGame.Engine.Rendering;
 namespace TruckGame.Content.Terrain;
 
 /// <summary>
-/// One render chunk in the scene: its ground at every coarseness, its scenery at every detail, and
-/// the renderers that show whichever level its distance calls for (swapping meshes, so a change of
-/// level costs nothing but the first upload).
+/// One render chunk in the scene. Near the camera it is drawn as four quarters, each at the level
+/// its own distance calls for; from <see cref="SplitLevel"/> on, as one whole (fewer draw calls
+/// where the detail is low anyway). Skirts on every part keep mixed levels free of cracks.
 /// </summary>
 public sealed class RenderChunk
 {
-    /// <summary>How far above the ground the box reaches, for the tallest trees.</summary>
+    /// <summary>How far above the ground a part's box reaches, for the tallest trees.</summary>
     public const float TreeHeight = 12f;
 
-    private readonly RenderChunkMeshes meshes;
-    private readonly MeshRenderer ground;
-    private readonly MeshRenderer[] scenery;
+    /// <summary>The first level drawn by the whole chunk instead of its quarters.</summary>
+    public const int SplitLevel = 2;
+
+    private readonly RenderPart[] quarters = new RenderPart[4];
 
     public RenderChunk(SceneObject parent, RenderChunkMeshes meshes, Material? groundMaterial, Material? sceneryMaterial)
     {
-        this.meshes = meshes;
-        var g = meshes.Ground[0];
-        var b = g.Bounds;
-        Box = Bounds.FromMinMax(b.Min, b.Max + new Vector3(0f, TreeHeight, 0f));
-        var o = new SceneObject(g.Name, parent);
-        ground = o.AddComponent<MeshRenderer>();
-        ground.SharedMaterial = groundMaterial;
-        ground.IgnoreDrawDistance = true;
-        int most = 0;
-        foreach (var list in meshes.Scenery) most = Math.Max(most, list.Count);
-        scenery = new MeshRenderer[most];
-        for (int i = 0; i < most; i++)
-        {
-            var s = new SceneObject($"Scenery_{meshes.ChunkX}_{meshes.ChunkZ}_{i}", o);
-            var r = s.AddComponent<MeshRenderer>();
-            r.SharedMaterial = sceneryMaterial;
-            // The chunk's own bands decide how far scenery shows, scaled by the quality.
-            r.IgnoreDrawDistance = true;
-            scenery[i] = r;
-        }
+        ChunkX = meshes.ChunkX;
+        ChunkZ = meshes.ChunkZ;
+        Whole = new RenderPart(parent, meshes.Whole, groundMaterial, sceneryMaterial);
+        for (int q = 0; q < 4; q++) quarters[q] = new RenderPart(parent, meshes.Quarters[q], groundMaterial, sceneryMaterial);
     }
 
-    public int ChunkX => meshes.ChunkX;
-    public int ChunkZ => meshes.ChunkZ;
+    public int ChunkX { get; }
+    public int ChunkZ { get; }
 
-    /// <summary>The ground's box, raised by <see cref="TreeHeight"/>.</summary>
-    public Bounds Box { get; }
+    public RenderPart Whole { get; }
 
-    public int GroundLevel { get; private set; } = -1;
+    public IReadOnlyList<RenderPart> Quarters => quarters;
 
-    /// <summary>Level of the scenery shown; <see cref="RenderChunkMeshes.Scenery"/>'s length means none.</summary>
-    public int SceneryLevel { get; private set; } = -1;
-
-    public Mesh? GroundMesh => ground.Mesh;
-
-    public int SceneryTriangles
+    /// <summary>Picks and shows each part's level for a camera at <paramref name="eye"/>, the bands stretched by <paramref name="bias"/>.</summary>
+    public void Choose(Vector3 eye, float bias, LodBands groundBands, LodBands sceneryBands)
     {
-        get
+        float d = Whole.DistanceTo(eye);
+        Whole.GroundChoice = groundBands.Choose(d, bias, Whole.GroundChoice);
+        Whole.SceneryChoice = sceneryBands.Choose(d, bias, Whole.SceneryChoice);
+        bool groundSplit = Whole.GroundChoice < SplitLevel, scenerySplit = Whole.SceneryChoice < SplitLevel;
+        Whole.ShowGround(groundSplit ? RenderPart.Hidden : Whole.GroundChoice);
+        Whole.ShowScenery(scenerySplit ? RenderPart.Hidden : Whole.SceneryChoice);
+        foreach (var q in quarters)
         {
-            int t = 0;
-            foreach (var r in scenery) t += r.Mesh?.TriangleCount ?? 0;
-            return t;
+            float dq = q.DistanceTo(eye);
+            q.GroundChoice = groundBands.Choose(dq, bias, q.GroundChoice);
+            q.SceneryChoice = sceneryBands.Choose(dq, bias, q.SceneryChoice);
+            // A quarter never goes coarser than the split level while the chunk is split, so no hole opens.
+            q.ShowGround(groundSplit ? Math.Min(q.GroundChoice, SplitLevel) : RenderPart.Hidden);
+            q.ShowScenery(scenerySplit ? Math.Min(q.SceneryChoice, SplitLevel) : RenderPart.Hidden);
         }
-    }
-
-    public void Show(int groundLevel, int sceneryLevel)
-    {
-        groundLevel = Math.Clamp(groundLevel, 0, meshes.Ground.Length - 1);
-        if (groundLevel != GroundLevel)
-        {
-            GroundLevel = groundLevel;
-            ground.Mesh = meshes.Ground[groundLevel];
-        }
-        sceneryLevel = Math.Clamp(sceneryLevel, 0, meshes.Scenery.Length);
-        if (sceneryLevel == SceneryLevel) return;
-        SceneryLevel = sceneryLevel;
-        var list = sceneryLevel < meshes.Scenery.Length ? meshes.Scenery[sceneryLevel] : null;
-        for (int i = 0; i < scenery.Length; i++) scenery[i].Mesh = list != null && i < list.Count ? list[i] : null;
     }
 }

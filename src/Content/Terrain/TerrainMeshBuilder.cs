@@ -20,11 +20,16 @@ public static class TerrainMeshBuilder
 
     public static Mesh BuildChunk(ForestMap map, GroundColoring coloring, int chunkX, int chunkZ, int step = 1)
     {
-        var g = map.Ground;
         int n = map.Settings.ChunkCells;
-        int i0 = chunkX * n, j0 = chunkZ * n;
-        int cx = Math.Min(n, g.CellsX - i0), cz = Math.Min(n, g.CellsZ - j0);
-        if (cx <= 0 || cz <= 0) throw new ArgumentOutOfRangeException(nameof(chunkX), $"chunk ({chunkX}, {chunkZ}) lies outside the map");
+        return BuildArea(map, coloring, chunkX * n, chunkZ * n, n, n, step, $"Ground_{chunkX}_{chunkZ}");
+    }
+
+    /// <summary>The ground over up to <paramref name="cellsX"/> × <paramref name="cellsZ"/> cells from cell (i0, j0), cut short at the map's edge.</summary>
+    public static Mesh BuildArea(ForestMap map, GroundColoring coloring, int i0, int j0, int cellsX, int cellsZ, int step, string name)
+    {
+        var g = map.Ground;
+        int cx = Math.Min(cellsX, g.CellsX - i0), cz = Math.Min(cellsZ, g.CellsZ - j0);
+        if (cx <= 0 || cz <= 0 || i0 < 0 || j0 < 0) throw new ArgumentOutOfRangeException(nameof(i0), $"{name} lies outside the map");
         if (step < 1) throw new ArgumentOutOfRangeException(nameof(step), "the grid step is at least 1");
         var ax = Samples(cx, step);
         var az = Samples(cz, step);
@@ -74,7 +79,7 @@ public static class TerrainMeshBuilder
             indices[t++] = b1;
             indices[t++] = b0;
         }
-        var mesh = new Mesh($"Ground_{chunkX}_{chunkZ}") { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
+        var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
         mesh.RecalculateBounds();
         return mesh;
     }

@@ -107,19 +107,12 @@ public sealed partial class TerrainStreamer
         chunks.Add(new RenderChunk(renderRoot!, built, GroundMaterial, SceneryMaterial));
     }
 
-    /// <summary>Each chunk's ground and scenery level for its distance from the camera (the focus until there is one).</summary>
+    /// <summary>Each chunk's ground and scenery levels for their distance from the camera (the focus until there is one).</summary>
     private void ChooseLevels()
     {
         var camera = render?.MainCamera;
         var eye = camera != null ? camera.Transform.Position : Focus != null && !Focus.Object.IsDestroyed ? Focus.Position : Map!.StartPosition;
         float bias = render?.Quality.LodBias ?? 1f;
-        for (int i = 0; i < chunks.Count; i++)
-        {
-            var c = chunks[i];
-            float d = DistanceToBox(c.Box, eye);
-            c.Show(GroundBands.Choose(d, bias, c.GroundLevel), SceneryBands.Choose(d, bias, c.SceneryLevel));
-        }
+        for (int i = 0; i < chunks.Count; i++) chunks[i].Choose(eye, bias, GroundBands, SceneryBands);
     }
-
-    private static float DistanceToBox(in Bounds box, Vector3 p) => Vector3.Distance(p, Vector3.Clamp(p, box.Min, box.Max));
 }

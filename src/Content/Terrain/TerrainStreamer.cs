@@ -34,10 +34,10 @@ public sealed partial class TerrainStreamer : Behaviour
     public float ImmediateRenderRadius = 40f;
 
     /// <summary>Where each ground level (<see cref="ForestMapMeshes.GroundSteps"/>) ends, in metres from the camera before the bias.</summary>
-    public LodBands GroundBands = new(8f, 90f, 180f, 300f);
+    public LodBands GroundBands = new(8f, 40f, 120f, 260f);
 
     /// <summary>Where near, middle and far scenery end; beyond the last limit (fog has it by then) none is drawn.</summary>
-    public LodBands SceneryBands = new(8f, 100f, 200f, 330f);
+    public LodBands SceneryBands = new(8f, 50f, 150f, 320f);
 
     private ColliderChunkBuilder? colliders;
     private int[] slotOfChunk = [];

@@ -74,14 +74,13 @@ public sealed class TerrainStreamerTests
             Thread.Sleep(1);
         }
         Assert.True(streamer.AllRenderChunksBuilt);
-        var chunks = runtime.Scenes.Find("GroundChunks")!.Transform.Children.Select(c => c.Object.Name).ToList();
+        var chunks = streamer.RenderChunks.Select(c => (c.ChunkX, c.ChunkZ)).ToList();
         Assert.Equal(map.ChunksX * map.ChunksZ, chunks.Distinct().Count());
         Assert.Equal(chunks.Count, chunks.Distinct().Count());
         // The first chunk built is the one the truck starts on.
         float size = map.Settings.ChunkCells * map.Ground.CellSize;
-        var first = chunks[0].Split('_');
-        float x0 = map.Ground.Origin.X + int.Parse(first[1], System.Globalization.CultureInfo.InvariantCulture) * size;
-        float z0 = map.Ground.Origin.Y + int.Parse(first[2], System.Globalization.CultureInfo.InvariantCulture) * size;
+        float x0 = map.Ground.Origin.X + chunks[0].ChunkX * size;
+        float z0 = map.Ground.Origin.Y + chunks[0].ChunkZ * size;
         Assert.InRange(map.StartPosition.X, x0, x0 + size);
         Assert.InRange(map.StartPosition.Z, z0, z0 + size);
         runtime.UnloadAll();
