@@ -54,7 +54,8 @@ public static class DetailMeshes
         bool near = detail == SceneryDetail.Near;
         // Beyond close range the trunk stops inside the crown instead of running on to the top.
         Prism(m, Vector3.Zero, 0.2f, 0.14f, near ? 6.5f : 3.6f, near ? 5 : 3, BirchBark);
-        Blob(m, new Vector3(0.2f, 5.8f, -0.1f), new Vector3(2.0f, 2.9f, 2.0f), 11, BirchLeaves, near ? 0.22f : 0.12f, near ? 1 : 0);
+        // The plain crown reaches out to its corners, so it is drawn a little smaller to keep the same bulk.
+        Blob(m, new Vector3(0.2f, 5.8f, -0.1f), near ? new Vector3(2.0f, 2.9f, 2.0f) : new Vector3(1.75f, 2.75f, 1.75f), 11, BirchLeaves, near ? 0.22f : 0.12f, near ? 1 : 0);
         return m.ToMesh($"Birch{detail}");
     }
 
