@@ -59,8 +59,9 @@ public static class ForestFreeModeScene
         var solid = terrain.AddComponent<SceneryColliders>();
         solid.Map = forest;
         solid.Focus = truck.Transform;
-        AddStrip(terrain, "Road", meshes.Road(), ForestMaterials.Road(), Layers.Ground);
-        AddStrip(terrain, "River", meshes.Water(), ForestMaterials.Water(), Layers.Water);
+        air.SceneryReach = streamer.SceneryBands.Limit(streamer.SceneryBands.Levels - 2);
+        AddStrip(terrain, "Road", meshes.PerChunk(meshes.Road()), ForestMaterials.Road(), Layers.Ground);
+        AddStrip(terrain, "River", meshes.PerChunk(meshes.Water()), ForestMaterials.Water(), Layers.Water);
 
         // The follow camera rig, handed the truck through the vehicle side.
         var rig = level.AddComponent<CameraRigSpawner>();
@@ -72,13 +73,17 @@ public static class ForestFreeModeScene
         teleport.Truck = truck.GetComponent<Rigidbody>();
     }
 
-    private static void AddStrip(SceneObject parent, string name, Mesh mesh, Material material, int layer)
+    /// <summary>A strip as one object with a renderer per piece, so the pieces out of view are culled.</summary>
+    private static void AddStrip(SceneObject parent, string name, List<Mesh> pieces, Material material, int layer)
     {
         var o = new SceneObject(name, parent) { Layer = layer };
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        r.IgnoreDrawDistance = true;
-        r.CastShadows = false;
+        foreach (var piece in pieces)
+        {
+            var r = new SceneObject(piece.Name, o) { Layer = layer }.AddComponent<MeshRenderer>();
+            r.Mesh = piece;
+            r.SharedMaterial = material;
+            r.IgnoreDrawDistance = true;
+            r.CastShadows = false;
+        }
     }
 }

@@ -7,6 +7,8 @@ namespace TruckGame.Content.Terrain;
 /// <summary>
 /// Low-poly meshes of the scenery, coloured per vertex, base at the origin: a spruce of stacked cones,
 /// a birch with a white trunk and a rounded crown, lumpy rocks, and a felled log lying along +z.
+/// Trees come in three levels of detail; the coarser ones keep the outline and drop the facets
+/// that only show up close.
 /// </summary>
 public static class DetailMeshes
 {
@@ -20,28 +22,47 @@ public static class DetailMeshes
 
     public const int RockVariants = 3;
 
-    public static Mesh Spruce()
+    /// <summary>A spruce: three tiers close up, two further off, one cone down to the ground far away. All reach the same top.</summary>
+    public static Mesh Spruce(SceneryDetail detail = SceneryDetail.Near)
     {
         var m = new MeshAccumulator();
-        Prism(m, Vector3.Zero, 0.28f, 0.2f, 2.2f, 5, Bark);
-        float[] bottom = [1.4f, 3.8f, 6.2f];
-        float[] radius = [2.4f, 1.8f, 1.1f];
-        for (int k = 0; k < bottom.Length; k++) Cone(m, new Vector3(0, bottom[k], 0), radius[k], 3.6f - k * 0.4f, 6, k % 2 == 0 ? Needles : NeedlesLight, k * 0.5f);
-        return m.ToMesh("Spruce");
+        switch (detail)
+        {
+            case SceneryDetail.Near:
+                Prism(m, Vector3.Zero, 0.28f, 0.2f, 2.2f, 5, Bark);
+                float[] bottom = [1.4f, 3.8f, 6.2f];
+                float[] radius = [2.4f, 1.8f, 1.1f];
+                for (int k = 0; k < bottom.Length; k++) Cone(m, new Vector3(0, bottom[k], 0), radius[k], 3.6f - k * 0.4f, 6, k % 2 == 0 ? Needles : NeedlesLight, k * 0.5f);
+                break;
+            case SceneryDetail.Middle:
+                Prism(m, Vector3.Zero, 0.28f, 0.2f, 2.0f, 3, Bark);
+                Cone(m, new Vector3(0, 1.4f, 0), 2.4f, 4.6f, 5, Needles, 0f);
+                Cone(m, new Vector3(0, 4.6f, 0), 1.5f, 4.4f, 5, NeedlesLight, 0.6f);
+                break;
+            default:
+                // Far off the trunk is a pixel wide: the crown comes down to hide where it would be.
+                Cone(m, new Vector3(0, 0.7f, 0), 2.3f, 8.3f, 5, Needles, 0f);
+                break;
+        }
+        return m.ToMesh($"Spruce{detail}");
     }
 
-    public static Mesh Birch()
+    /// <summary>A birch: a five-sided trunk and a lumpy crown close up, a three-sided trunk and a plain crown further off.</summary>
+    public static Mesh Birch(SceneryDetail detail = SceneryDetail.Near)
     {
         var m = new MeshAccumulator();
-        Prism(m, Vector3.Zero, 0.2f, 0.14f, 6.5f, 5, BirchBark);
-        Blob(m, new Vector3(0.2f, 5.8f, -0.1f), new Vector3(2.0f, 2.9f, 2.0f), 11, BirchLeaves, 0.22f);
-        return m.ToMesh("Birch");
+        bool near = detail == SceneryDetail.Near;
+        // Beyond close range the trunk stops inside the crown instead of running on to the top.
+        Prism(m, Vector3.Zero, 0.2f, 0.14f, near ? 6.5f : 3.6f, near ? 5 : 3, BirchBark);
+        // The plain crown reaches out to its corners, so it is drawn a little smaller to keep the same bulk.
+        Blob(m, new Vector3(0.2f, 5.8f, -0.1f), near ? new Vector3(2.0f, 2.9f, 2.0f) : new Vector3(1.75f, 2.75f, 1.75f), 11, BirchLeaves, near ? 0.22f : 0.12f, near ? 1 : 0);
+        return m.ToMesh($"Birch{detail}");
     }
 
     public static Mesh Rock(int variant)
     {
         var m = new MeshAccumulator();
-        Blob(m, new Vector3(0, 0.45f, 0), new Vector3(1.1f, 0.75f, 0.95f), 100 + variant, RockGrey, 0.28f);
+        Blob(m, new Vector3(0, 0.45f, 0), new Vector3(1.1f, 0.75f, 0.95f), 100 + variant, RockGrey, 0.28f, 1);
         return m.ToMesh($"Rock{variant}");
     }
 
@@ -88,8 +109,8 @@ public static class DetailMeshes
         }
     }
 
-    /// <summary>A lumpy ellipsoid: an octahedron split once, each vertex pushed in or out at random.</summary>
-    private static void Blob(MeshAccumulator m, Vector3 centre, Vector3 size, int seed, Color color, float roughness)
+    /// <summary>A lumpy ellipsoid: an octahedron split <paramref name="splits"/> times, each vertex pushed in or out at random.</summary>
+    private static void Blob(MeshAccumulator m, Vector3 centre, Vector3 size, int seed, Color color, float roughness, int splits)
     {
         var random = new GameRandom(seed);
         var faces = new List<(Vector3 A, Vector3 B, Vector3 C)>
@@ -99,7 +120,7 @@ public static class DetailMeshes
             (-Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, -Vector3.UnitX, Vector3.UnitZ),
             (-Vector3.UnitY, -Vector3.UnitZ, -Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
         };
-        for (int split = 0; split < 1; split++)
+        for (int split = 0; split < splits; split++)
         {
             var next = new List<(Vector3, Vector3, Vector3)>(faces.Count * 4);
             foreach (var (a, b, c) in faces)

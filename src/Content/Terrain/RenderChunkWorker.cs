@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using TruckGame.Engine.Rendering;
 
 namespace TruckGame.Content.Terrain;
 
@@ -10,9 +9,7 @@ namespace TruckGame.Content.Terrain;
 /// </summary>
 public sealed class RenderChunkWorker
 {
-    public readonly record struct Built(int ChunkX, int ChunkZ, Mesh Ground, List<Mesh> Scenery);
-
-    private readonly ConcurrentQueue<Built> done = new();
+    private readonly ConcurrentQueue<RenderChunkMeshes> done = new();
     private volatile bool stopped;
 
     public RenderChunkWorker(ForestMapMeshes meshes, IReadOnlyList<(int X, int Z)> order)
@@ -22,14 +19,14 @@ public sealed class RenderChunkWorker
             foreach (var (x, z) in order)
             {
                 if (stopped) return;
-                done.Enqueue(new Built(x, z, meshes.Ground(x, z), meshes.Scenery(x, z)));
+                done.Enqueue(meshes.Chunk(x, z));
             }
         });
     }
 
     public Task Task { get; }
 
-    public bool TryTake(out Built chunk) => done.TryDequeue(out chunk);
+    public bool TryTake([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RenderChunkMeshes? chunk) => done.TryDequeue(out chunk);
 
     public void Stop() => stopped = true;
 }

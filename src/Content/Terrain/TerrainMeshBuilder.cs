@@ -4,24 +4,38 @@ using TruckGame.Engine.Rendering;
 namespace TruckGame.Content.Terrain;
 
 /// <summary>
-/// Render meshes of the ground, one per chunk of cells. Vertices sit at world positions, normals come
-/// from the whole height field (so neighbouring chunks shade alike along their shared edge) and texture
-/// coordinates run on in world space (so the texture has no seam either).
+/// Render meshes of the ground, one per chunk of cells, at a chosen coarseness: every
+/// <c>step</c>-th grid vertex (1 the full grid). Vertices sit at world positions, normals come from
+/// the whole height field (so neighbouring chunks shade alike along their shared edge) and texture
+/// coordinates run on in world space (so the texture has no seam either). A skirt hangs from the
+/// chunk's border, so where a coarse chunk meets a finer one no crack shows between them.
 /// </summary>
 public static class TerrainMeshBuilder
 {
     /// <summary>Metres of ground one repeat of the ground texture covers.</summary>
     public const float TextureTile = 8f;
 
-    public static Mesh BuildChunk(ForestMap map, GroundColoring coloring, int chunkX, int chunkZ)
+    /// <summary>How far the skirt hangs below the border at the full grid; coarser chunks hang deeper.</summary>
+    public const float SkirtDepth = 1.5f;
+
+    public static Mesh BuildChunk(ForestMap map, GroundColoring coloring, int chunkX, int chunkZ, int step = 1)
+    {
+        int n = map.Settings.ChunkCells;
+        return BuildArea(map, coloring, chunkX * n, chunkZ * n, n, n, step, $"Ground_{chunkX}_{chunkZ}");
+    }
+
+    /// <summary>The ground over up to <paramref name="cellsX"/> × <paramref name="cellsZ"/> cells from cell (i0, j0), cut short at the map's edge.</summary>
+    public static Mesh BuildArea(ForestMap map, GroundColoring coloring, int i0, int j0, int cellsX, int cellsZ, int step, string name)
     {
         var g = map.Ground;
-        int n = map.Settings.ChunkCells;
-        int i0 = chunkX * n, j0 = chunkZ * n;
-        int cx = Math.Min(n, g.CellsX - i0), cz = Math.Min(n, g.CellsZ - j0);
-        if (cx <= 0 || cz <= 0) throw new ArgumentOutOfRangeException(nameof(chunkX), $"chunk ({chunkX}, {chunkZ}) lies outside the map");
-        int vx = cx + 1, vz = cz + 1;
-        var vertices = new Vector3[vx * vz];
+        int cx = Math.Min(cellsX, g.CellsX - i0), cz = Math.Min(cellsZ, g.CellsZ - j0);
+        if (cx <= 0 || cz <= 0 || i0 < 0 || j0 < 0) throw new ArgumentOutOfRangeException(nameof(i0), $"{name} lies outside the map");
+        if (step < 1) throw new ArgumentOutOfRangeException(nameof(step), "the grid step is at least 1");
+        var ax = Samples(cx, step);
+        var az = Samples(cz, step);
+        int vx = ax.Length, vz = az.Length;
+        int ring = 2 * (vx + vz) - 4;
+        var vertices = new Vector3[vx * vz + ring];
         var normals = new Vector3[vertices.Length];
         var uvs = new Vector2[vertices.Length];
         var colors = new Color[vertices.Length];
@@ -30,23 +44,64 @@ public static class TerrainMeshBuilder
             for (int a = 0; a < vx; a++)
             {
                 int k = b * vx + a;
-                var p = g.VertexPosition(i0 + a, j0 + b);
+                int i = i0 + ax[a], j = j0 + az[b];
+                var p = g.VertexPosition(i, j);
                 vertices[k] = p;
-                normals[k] = g.VertexNormal(i0 + a, j0 + b);
+                normals[k] = g.VertexNormal(i, j);
                 uvs[k] = new Vector2(p.X, p.Z) / TextureTile;
-                colors[k] = coloring.At(i0 + a, j0 + b);
+                colors[k] = coloring.At(i, j);
             }
         }
-        var mesh = new Mesh($"Ground_{chunkX}_{chunkZ}")
+        var grid = GridIndices(vx - 1, vz - 1);
+        var border = Border(vx, vz);
+        var indices = new ushort[grid.Length + border.Length * 6];
+        grid.CopyTo(indices, 0);
+        float depth = SkirtDepth * step;
+        int t = grid.Length;
+        for (int e = 0; e < border.Length; e++)
         {
-            Vertices = vertices,
-            Normals = normals,
-            Uvs = uvs,
-            Colors = colors,
-            Indices = GridIndices(cx, cz),
-        };
+            int top = border[e], below = vx * vz + e;
+            vertices[below] = vertices[top] - new Vector3(0f, depth, 0f);
+            normals[below] = normals[top];
+            uvs[below] = uvs[top];
+            colors[below] = colors[top];
+        }
+        // The border runs −z side, +x side, +z side, −x side; with this order each quad faces outward.
+        for (int e = 0; e < border.Length; e++)
+        {
+            int f = (e + 1) % border.Length;
+            ushort t0 = (ushort)border[e], t1 = (ushort)border[f];
+            ushort b0 = (ushort)(vx * vz + e), b1 = (ushort)(vx * vz + f);
+            indices[t++] = t0;
+            indices[t++] = t1;
+            indices[t++] = b1;
+            indices[t++] = t0;
+            indices[t++] = b1;
+            indices[t++] = b0;
+        }
+        var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
         mesh.RecalculateBounds();
         return mesh;
+    }
+
+    /// <summary>Grid lines kept along one side: every step-th, and always the last, so the chunk still reaches its edge.</summary>
+    private static int[] Samples(int cells, int step)
+    {
+        int count = (cells + step - 1) / step + 1;
+        var s = new int[count];
+        for (int k = 0; k < count; k++) s[k] = Math.Min(k * step, cells);
+        return s;
+    }
+
+    /// <summary>The grid's border vertices, once each, going round: along −z towards +x, then up +x, back along +z, down −x.</summary>
+    private static int[] Border(int vx, int vz)
+    {
+        var ring = new List<int>(2 * (vx + vz));
+        for (int a = 0; a < vx; a++) ring.Add(a);                       // −z side, towards +x
+        for (int b = 1; b < vz; b++) ring.Add(b * vx + vx - 1);         // +x side, towards +z
+        for (int a = vx - 2; a >= 0; a--) ring.Add((vz - 1) * vx + a);  // +z side, towards −x
+        for (int b = vz - 2; b > 0; b--) ring.Add(b * vx);              // −x side, towards −z
+        return [.. ring];
     }
 
     /// <summary>

@@ -91,30 +91,28 @@ public sealed partial class TerrainStreamer
         var later = new List<(int X, int Z)>();
         foreach (var (x, z, d) in order)
         {
-            if (d <= ImmediateRenderRadius) AddRenderChunk(x, z, Meshes!.Ground(x, z), Meshes.Scenery(x, z));
+            if (d <= ImmediateRenderRadius) AddRenderChunk(Meshes!.Chunk(x, z));
             else later.Add((x, z));
         }
         if (later.Count > 0) worker = new RenderChunkWorker(Meshes!, later);
+        ChooseLevels();
     }
 
-    private void AddRenderChunk(int cx, int cz, Mesh groundMesh, List<Mesh> sceneryMeshes)
+    private void AddRenderChunk(RenderChunkMeshes built)
     {
-        int index = cz * Map!.ChunksX + cx;
+        int index = built.ChunkZ * Map!.ChunksX + built.ChunkX;
         if (renderBuilt[index]) return;
         renderBuilt[index] = true;
         renderRemaining--;
-        var ground = new SceneObject($"Ground_{cx}_{cz}", renderRoot);
-        var r = ground.AddComponent<MeshRenderer>();
-        r.Mesh = groundMesh;
-        r.SharedMaterial = GroundMaterial;
-        r.IgnoreDrawDistance = true;
-        foreach (var mesh in sceneryMeshes)
-        {
-            var scenery = new SceneObject(mesh.Name, ground);
-            var sr = scenery.AddComponent<MeshRenderer>();
-            sr.Mesh = mesh;
-            sr.SharedMaterial = SceneryMaterial;
-            sr.CullDistance = SceneryCullDistance;
-        }
+        chunks.Add(new RenderChunk(renderRoot!, built, GroundMaterial, SceneryMaterial));
+    }
+
+    /// <summary>Each chunk's ground and scenery levels for their distance from the camera (the focus until there is one).</summary>
+    private void ChooseLevels()
+    {
+        var camera = render?.MainCamera;
+        var eye = camera != null ? camera.Transform.Position : Focus != null && !Focus.Object.IsDestroyed ? Focus.Position : Map!.StartPosition;
+        float bias = render?.Quality.LodBias ?? 1f;
+        for (int i = 0; i < chunks.Count; i++) chunks[i].Choose(eye, bias, GroundBands, SceneryBands);
     }
 }

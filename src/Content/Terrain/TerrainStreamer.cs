@@ -9,7 +9,10 @@ namespace TruckGame.Content.Terrain;
 /// <see cref="ColliderRadius"/> of the focus are built nearest first, a few a frame (those under the
 /// focus at once), and handed back to a pool beyond <see cref="ColliderKeepRadius"/>. Render chunks
 /// (ground and scenery) near the focus are built before the first frame, the rest nearest first on a
-/// worker thread, and each is put in the scene when ready and kept.
+/// worker thread, and each is put in the scene when ready and kept. Every frame each chunk shows the
+/// level of detail its distance from the camera calls for: the ground coarser and the scenery
+/// simpler further off, the scenery gone beyond the last band; the bands stretch with the quality
+/// level's level-of-detail bias.
 /// </summary>
 public sealed partial class TerrainStreamer : Behaviour
 {
@@ -30,8 +33,11 @@ public sealed partial class TerrainStreamer : Behaviour
     /// <summary>Render chunks nearer than this are built before the first frame.</summary>
     public float ImmediateRenderRadius = 40f;
 
-    /// <summary>Scenery beyond this distance from the camera is not drawn (fog has it by then).</summary>
-    public float SceneryCullDistance = 380f;
+    /// <summary>Where each ground level (<see cref="ForestMapMeshes.GroundSteps"/>) ends, in metres from the camera before the bias.</summary>
+    public LodBands GroundBands = new(8f, 40f, 120f, 260f);
+
+    /// <summary>Where near, middle and far scenery end; beyond the last limit (fog has it by then) none is drawn.</summary>
+    public LodBands SceneryBands = new(8f, 50f, 150f, 320f);
 
     private ColliderChunkBuilder? colliders;
     private int[] slotOfChunk = [];
@@ -41,10 +47,15 @@ public sealed partial class TerrainStreamer : Behaviour
     private RenderChunkWorker? worker;
     private SceneObject? colliderRoot;
     private SceneObject? renderRoot;
+    private readonly List<RenderChunk> chunks = [];
+    private RenderSystem? render;
 
     public int ActiveColliderChunks { get; private set; }
     public int BuiltRenderChunks => renderBuilt.Length - renderRemaining;
     public bool AllRenderChunksBuilt => renderRemaining == 0;
+
+    /// <summary>The render chunks in the scene so far.</summary>
+    public IReadOnlyList<RenderChunk> RenderChunks => chunks;
 
     protected override void Start()
     {
@@ -62,6 +73,7 @@ public sealed partial class TerrainStreamer : Behaviour
         renderRemaining = renderBuilt.Length;
         colliderRoot = new SceneObject("GroundColliders", Object);
         renderRoot = new SceneObject("GroundChunks", Object);
+        render = RenderSystem.For(Runtime);
         var p = FocusPoint();
         StartRenderChunks(p);
         StreamColliders(p);
@@ -72,7 +84,8 @@ public sealed partial class TerrainStreamer : Behaviour
 
     protected override void Update()
     {
-        while (worker != null && worker.TryTake(out var chunk)) AddRenderChunk(chunk.ChunkX, chunk.ChunkZ, chunk.Ground, chunk.Scenery);
+        while (worker != null && worker.TryTake(out var chunk)) AddRenderChunk(chunk);
+        ChooseLevels();
     }
 
     protected override void OnDestroy() => worker?.Stop();

@@ -74,16 +74,57 @@ public sealed class TerrainStreamerTests
             Thread.Sleep(1);
         }
         Assert.True(streamer.AllRenderChunksBuilt);
-        var chunks = runtime.Scenes.Find("GroundChunks")!.Transform.Children.Select(c => c.Object.Name).ToList();
+        var chunks = streamer.RenderChunks.Select(c => (c.ChunkX, c.ChunkZ)).ToList();
         Assert.Equal(map.ChunksX * map.ChunksZ, chunks.Distinct().Count());
         Assert.Equal(chunks.Count, chunks.Distinct().Count());
         // The first chunk built is the one the truck starts on.
         float size = map.Settings.ChunkCells * map.Ground.CellSize;
-        var first = chunks[0].Split('_');
-        float x0 = map.Ground.Origin.X + int.Parse(first[1], System.Globalization.CultureInfo.InvariantCulture) * size;
-        float z0 = map.Ground.Origin.Y + int.Parse(first[2], System.Globalization.CultureInfo.InvariantCulture) * size;
+        float x0 = map.Ground.Origin.X + chunks[0].ChunkX * size;
+        float z0 = map.Ground.Origin.Y + chunks[0].ChunkZ * size;
         Assert.InRange(map.StartPosition.X, x0, x0 + size);
         Assert.InRange(map.StartPosition.Z, z0, z0 + size);
+        runtime.UnloadAll();
+    }
+
+    [Fact]
+    public void Chunks_show_full_detail_next_to_the_focus_less_further_off_and_never_a_hole()
+    {
+        using var _ = Log.Use(new LogSink { Console = null });
+        var (runtime, streamer, focus) = Start();
+        var map = TestMaps.Small;
+        for (int f = 0; f < 30_000 && !streamer.AllRenderChunksBuilt; f++)
+        {
+            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            Thread.Sleep(1);
+        }
+        float bias = TruckGame.Engine.Rendering.RenderSystem.For(runtime).Quality.LodBias;
+        float groundEnd = (streamer.GroundBands.Limit(streamer.GroundBands.Levels - 2) * bias) + streamer.GroundBands.Margin;
+        float sceneryEnd = (streamer.SceneryBands.Limit(streamer.SceneryBands.Levels - 2) * bias) + streamer.SceneryBands.Margin;
+        var corners = new[] { new Vector2(-200f, -200f), new Vector2(200f, 200f) };
+        foreach (var at in corners)
+        {
+            // No camera in this scene: the levels follow the focus.
+            var p = new Vector3(at.X, map.Ground.SurfaceHeight(at.X, at.Y) + 2f, at.Y);
+            focus.Transform.Position = p;
+            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            foreach (var c in streamer.RenderChunks)
+            {
+                var shown = c.Quarters.Count(q => q.GroundMesh != null);
+                // Each chunk's ground is drawn either whole or by all four quarters: no gap, no overlap.
+                Assert.True(c.Whole.GroundMesh != null ? shown == 0 : shown == 4, $"chunk {c.ChunkX},{c.ChunkZ}: whole {c.Whole.GroundMesh != null}, {shown} quarters");
+                foreach (var part in c.Quarters.Append(c.Whole))
+                {
+                    float d = part.DistanceTo(p);
+                    if (part.GroundMesh == null) continue;
+                    if (d == 0f) Assert.Equal(0, part.GroundShown);
+                    if (d > groundEnd) Assert.Equal(streamer.GroundBands.Levels - 1, part.GroundShown);
+                    bool scenery = part.SceneryMeshes.Any();
+                    if (d > sceneryEnd) Assert.False(scenery, $"{part.GroundMesh.Name} draws scenery {d:F0} m away");
+                    if (d == 0f && part.SceneryShown == (int)SceneryDetail.Near) continue;
+                    if (d == 0f) Assert.Fail($"{part.GroundMesh.Name} under the focus shows scenery level {part.SceneryShown}");
+                }
+            }
+        }
         runtime.UnloadAll();
     }
 }
