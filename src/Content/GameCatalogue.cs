@@ -16,6 +16,7 @@ public static class GameCatalogue
         c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);
         c.AddNamed(MeshUploadScene.EditedName, MeshUploadScene.BuildEdited);
         c.AddNamed(MeshUploadScene.StaticName, MeshUploadScene.BuildStatic);
+        c.AddNamed(SoundDemoScene.Name, SoundDemoScene.Build);
         return c;
     }
 }

@@ -16,13 +16,14 @@ internal sealed class GameCommandLine
     public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280, HelpName = "W" };
     public readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720, HelpName = "H" };
     public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
+    public readonly Option<string?> RenderAudio = new("--render-audio") { Description = "Write every sound and one track of each station as WAV files to DIR, then exit.", HelpName = "DIR" };
     public readonly Option<int> Bench = new("--bench") { Description = "Benchmark: 120 warm-up frames, then N uncapped frames; prints one JSON line.", HelpName = "N" };
 
     public GameCommandLine()
     {
         Root = new RootCommand("Taiga Truck: a six-wheel off-road truck, heavy cargo and the taiga's worst roads.")
         {
-            Headless, Scene, DataDir, Seed, Frames, Script, Width, Height, Fullscreen, Bench,
+            Headless, Scene, DataDir, Seed, Frames, Script, Width, Height, Fullscreen, Bench, RenderAudio,
         };
         Frames.Validators.Add(r => AtLeast(r, Frames, 0, "--frames", allowUnset: -1));
         Width.Validators.Add(r => Between(r, Width, 320, 16384, "--width"));

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
 using TruckGame.Content;
+using TruckGame.Content.Audio;
 using TruckGame.Engine.Hosting;
 
 namespace TruckGame;
@@ -23,6 +24,9 @@ public static class GameLauncher
         {
             return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
         }
+
+        var renderDir = parse.GetValue(cli.RenderAudio);
+        if (renderDir != null) return RenderAudio(renderDir, output, error);
 
         PlayScript? script = null;
         var scriptPath = parse.GetValue(cli.Script);
@@ -56,6 +60,22 @@ public static class GameLauncher
         };
         using GameHost host = headless ? new HeadlessHost(options) : new WindowHost(options);
         return host.Run();
+    }
+
+    private static int RenderAudio(string directory, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            if (string.IsNullOrWhiteSpace(directory) || File.Exists(directory))
+                throw new IOException("it is not a folder");
+            AudioRenderer.RenderAll(directory, output);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"--render-audio: cannot write sounds to '{directory}': {e.Message}");
+            return 2;
+        }
     }
 
     private static readonly Regex TypeError = new(@"^Cannot parse argument '(?<v>.*)' for option '(?<o>[^']+)' as expected type '(?<t>[^']+)'\.$");

@@ -12,6 +12,7 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("DevUpdateBench")]
     [InlineData("uidemo")]
     [InlineData("renderdemo")]
+    [InlineData("sounddemo")]
     public void Steady_frames_allocate_nothing(string scene)
     {
         using var _ = Log.Use(new LogSink { Console = null });
