@@ -9,7 +9,7 @@ namespace TruckGame.Content.Truck;
 /// The player's truck "ZIL131": a heavy six-wheel army-style truck, all-wheel drive, with a cab,
 /// a canvas-covered bed and loose cargo. Root origin at ground level midway along the wheelbase.
 /// </summary>
-public static class TruckTemplate
+public static partial class TruckTemplate
 {
     public static readonly Template Template = new(TruckNames.Root, Build);
 
@@ -30,6 +30,7 @@ public static class TruckTemplate
         BuildWheels(root);
         var rul = BuildCab(root);
         BuildMounts(root);
+        BuildLook(root);
 
         var probe = Child(root, TruckNames.FinishProbe, new Vector3(0f, 1.2f, 0f));
         probe.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = true });
@@ -55,8 +56,14 @@ public static class TruckTemplate
         Wall(bed, "Bort_Pered", new Vector3(0f, wallY + 0.2f, len * 0.5f), new Vector3(wid, h + 0.4f, 0.08f));
         Wall(bed, "Bort_Zad", new Vector3(0f, wallY, -len * 0.5f), new Vector3(wid, h, 0.08f));
         // The canvas is cloth: drawn, not solid, so a load thrown hard can leave over the boards.
-        Child(bed, TruckNames.Canvas, new Vector3(0f, 1.1f, 0.5f));
+        Child(bed, TruckNames.Canvas, TentOffset);
     }
+
+    /// <summary>Where the canvas object sits in the bed's frame.</summary>
+    private static readonly Vector3 TentOffset = new(0f, 1.1f, 0.5f);
+
+    /// <summary>The canvas object's origin in the truck's frame (the bed sits at its floor, the canvas above).</summary>
+    private static Vector3 TentOrigin => new Vector3(0f, TruckSpec.BedFloorY - 0.08f, TruckSpec.BedCenterZ) + TentOffset;
 
     private static void Wall(SceneObject bed, string name, Vector3 at, Vector3 size)
     {
@@ -106,8 +113,6 @@ public static class TruckTemplate
         Child(driver, TruckNames.HandRight, new Vector3(0.2f, 0.25f, 0.5f));
         Child(root, TruckNames.MirrorLeft, new Vector3(-1.35f, 2.2f, 2.1f));
         Child(root, TruckNames.MirrorRight, new Vector3(1.35f, 2.2f, 2.1f));
-        Child(root, TruckNames.HeadlightLeft, new Vector3(-0.8f, 1.35f, 3.7f));
-        Child(root, TruckNames.HeadlightRight, new Vector3(0.8f, 1.35f, 3.7f));
         return rul;
     }
 
