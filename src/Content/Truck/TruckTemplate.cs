@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Content.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Vehicle;
@@ -12,6 +13,8 @@ namespace TruckGame.Content.Truck;
 public static partial class TruckTemplate
 {
     public static readonly Template Template = new(TruckNames.Root, Build);
+
+    private static readonly object SoundLock = new();
 
     public static void Build(SceneObject root)
     {
@@ -40,7 +43,15 @@ public static partial class TruckTemplate
         body.CenterOfMass = TruckSpec.CenterOfMass;
         body.AngularDrag = 0.3f;
         body.NeverSleep = true;
-        root.AddComponent(new VehicleController { Drive = DriveLayout.All, SteeringWheel = rul.Transform });
+        var engine = new TruckEngineSound(new EngineControl());
+        var vehicle = new VehicleController { Drive = DriveLayout.All, SteeringWheel = rul.Transform, EngineSound = engine };
+        // The shared sound library is not thread-safe; trucks may be made on several threads in tests.
+        lock (SoundLock)
+        {
+            vehicle.EngineIdleClip = SoundLibrary.Shared.Engine(engine.Control);
+            vehicle.ReverseClip = SoundLibrary.Shared.ReverseBeep;
+        }
+        root.AddComponent(vehicle);
         root.AddComponent(new VehicleCameraConfig());
         root.AddComponent(new TruckCargoLoader());
     }
