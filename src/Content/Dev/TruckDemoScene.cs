@@ -4,12 +4,13 @@ using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
+using TruckGame.Engine.Vehicle.Controls;
 
 namespace TruckGame.Content.Dev;
 
 /// <summary>
 /// Developer scene "truckdemo": the truck on a wide flat lit field with a few trees for scale,
-/// watched by a chase camera held behind and to the left of it, to look at the truck while driving.
+/// watched by a chase camera held behind and to the left of it, with the on-screen driving controls.
 /// </summary>
 public static class TruckDemoScene
 {
@@ -40,6 +41,8 @@ public static class TruckDemoScene
         var camera = new SceneObject(CameraName) { Tag = Camera.MainTag };
         camera.AddComponent(new Camera { FieldOfView = 55f, FarClip = 300f, ClearColor = Sky });
         camera.AddComponent(new TruckDemoChase { Target = truck.Transform });
+
+        DrivingControlsBuilder.Build(UiBuilder.Canvas("DrivingCanvas"));
     }
 
     /// <summary>Rows of trees along the sides of the field, so motion and turning read on screen.</summary>

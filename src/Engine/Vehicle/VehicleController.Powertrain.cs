@@ -26,15 +26,11 @@ public sealed partial class VehicleController
         }
         else if (CanBeDriven)
         {
+            // The on-screen controls already add into these (see Controls/DrivingControls).
             var input = Input;
-            throttle = input.Throttle + MobileControls.Pedals;
-            steer = input.Steer + MobileControls.Mode switch
-            {
-                MobileInputMode.SteeringWheel => MobileControls.WheelSteer,
-                MobileInputMode.Tilt => input.Acceleration.X,
-                _ => MobileControls.Arrows,
-            };
-            handbrake = input.Handbrake || MobileControls.Handbrake;
+            throttle = input.Throttle;
+            steer = input.Steer;
+            handbrake = input.Handbrake;
         }
         ThrottleInput = Math.Clamp(throttle, -1f, 1f);
         HandbrakeInput = handbrake;
