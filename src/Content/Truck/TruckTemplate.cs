@@ -44,7 +44,17 @@ public static partial class TruckTemplate
         body.AngularDrag = 0.3f;
         body.NeverSleep = true;
         var engine = new TruckEngineSound(new EngineControl());
-        var vehicle = new VehicleController { Drive = DriveLayout.All, SteeringWheel = rul.Transform, EngineSound = engine };
+        var vehicle = new VehicleController
+        {
+            Drive = DriveLayout.All,
+            SteeringWheel = rul.Transform,
+            EngineSound = engine,
+            // A crawler first gear (the low range folded in) for steep dirt; the top gear sets the top speed.
+            GearRatios = [11f, 6.3f, 3.7f, 2.3f, 1.5f, 1.05f],
+            // Stiff bars and little lock at speed: a heavy truck leans in a fast turn and slides, it does not tip.
+            AntiRoll = 110000f,
+            SteerAngleAtMaxSpeed = 7f,
+        };
         // The shared sound library is not thread-safe; trucks may be made on several threads in tests.
         lock (SoundLock)
         {

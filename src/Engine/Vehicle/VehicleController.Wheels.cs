@@ -111,7 +111,10 @@ public sealed partial class VehicleController
             float brakeForce = brake * BrakeStrength * weightShare + RollingResistance * spring;
             if (HandbrakeInput && rear) brakeForce += HandbrakeStrength * mass * 9.81f / RearWheelCount();
             bool parked = gas < 0.05f && brake < 0.05f && MathF.Abs(forwardSpeed) < 0.5f;
-            if (parked) brakeForce = maxGrip;
+            // Rolling back against the gear with the gas on, the drivetrain holds the wheels (as a stalling
+            // engine would) instead of letting them freewheel down a slope too steep to climb.
+            bool rollingBack = gas > 0.05f && Direction * forwardSpeed < -0.5f;
+            if (parked || rollingBack) brakeForce = maxGrip;
             float stop = -vx * massShare / dt;
             float fx = drive + Math.Clamp(stop - drive, -brakeForce, brakeForce);
 
