@@ -15,7 +15,7 @@ namespace TruckGame.Content.Dev;
 public static class TruckDemoScene
 {
     public const string Name = "truckdemo";
-    public const string CameraName = "Main Camera";
+    public const string CameraName = "ChaseCamera";
 
     private static readonly Color Sky = new(0.66f, 0.74f, 0.82f);
 

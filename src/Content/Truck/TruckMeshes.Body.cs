@@ -31,7 +31,8 @@ internal static partial class TruckMeshes
 
     private static void Frame(TruckMeshBuilder b)
     {
-        for (int s = -1; s <= 1; s += 2) b.Box(new Vector3(s * 0.45f, 0.95f, -0.25f), new Vector3(0.14f, 0.26f, 7.1f), Chassis);
+        // The rails end under the tailgate, where the rear cross-member closes them.
+        for (int s = -1; s <= 1; s += 2) b.Box(new Vector3(s * 0.45f, 0.95f, -0.03f), new Vector3(0.14f, 0.26f, 6.65f), Chassis);
         foreach (float z in TruckSpec.AxleZ)
         {
             b.Box(new Vector3(0f, TruckSpec.WheelRadius, z), new Vector3(1.52f, 0.15f, 0.15f), Chassis);
@@ -86,7 +87,7 @@ internal static partial class TruckMeshes
         {
             // Wide flat wing over the front wheel, its apron down to the bumper, and the wall of the wheel arch.
             b.Box(new Vector3(s * 0.98f, 1.33f, 2.9f), new Vector3(0.58f, 0.05f, 1.45f), Paint);
-            b.Box(new Vector3(s * 0.98f, 1.17f, 3.74f), new Vector3(0.58f, 0.05f, 0.42f), Paint, Rotation.Euler(38f, 0f, 0f));
+            b.Box(new Vector3(s * 0.98f, 1.2f, 3.7f), new Vector3(0.58f, 0.05f, 0.3f), Paint, Rotation.Euler(55f, 0f, 0f));
             b.Box(new Vector3(s * 0.98f, 1.1f, 2.2f), new Vector3(0.58f, 0.46f, 0.04f), PaintDark);
             b.Box(new Vector3(s * 1.26f, 1.26f, 2.9f), new Vector3(0.03f, 0.16f, 1.45f), Paint);
             // Headlight housing standing on the wing, a small marker lamp beside the hood.
