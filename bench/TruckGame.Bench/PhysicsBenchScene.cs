@@ -49,26 +49,26 @@ internal sealed class PhysicsBenchScene : IDisposable
         // the crates loose in the bed.
         bareChassis = Bare.CreateRigidBody();
         foreach (var (size, at) in TruckBoxes) bareChassis.AddShape(new TransformedShape(new BoxShape(size), at));
-        foreach (float z in TruckSpec.AxleZ)
+        foreach (float z in TruckDimensions.AxleZ)
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                var tyre = new CylinderShape(TruckSpec.WheelWidth, TruckSpec.WheelRadius * 0.92f);
-                bareChassis.AddShape(new TransformedShape(tyre, new JVector(side * TruckSpec.Track * 0.5f, TruckSpec.RideHeight, z), JMatrix.CreateRotationZ(MathF.PI * 0.5f)));
+                var tyre = new CylinderShape(TruckDimensions.WheelWidth, TruckDimensions.WheelRadius * 0.92f);
+                bareChassis.AddShape(new TransformedShape(tyre, new JVector(side * TruckDimensions.Track * 0.5f, TruckDimensions.RideHeight, z), JMatrix.CreateRotationZ(MathF.PI * 0.5f)));
             }
         }
-        bareChassis.SetMassInertia(TruckSpec.Mass);
+        bareChassis.SetMassInertia(TruckDimensions.Mass);
         bareChassis.AffectedByGravity = false;
         bareChassis.DeactivationTime = TimeSpan.FromDays(1);
         bareChassis.Position = new JVector(CircleRadius, 0.7f, 0f);
         for (int i = 0; i < 6; i++)
         {
             var c = Bare.CreateRigidBody();
-            c.AddShape(new BoxShape(TruckSpec.CrateSize));
-            float s = TruckSpec.CrateSize;
+            c.AddShape(new BoxShape(TruckDimensions.CrateSize));
+            float s = TruckDimensions.CrateSize;
             int row = i / 2, col = i % 2;
-            c.Position = bareChassis.Position + new JVector((col - 0.5f) * (s + 0.15f), TruckSpec.BedFloorY + s * 0.5f + 0.01f, TruckSpec.BedCenterZ + 1.2f - row * (s + 0.2f));
-            c.SetMassInertia(TruckSpec.CrateMass);
+            c.Position = bareChassis.Position + new JVector((col - 0.5f) * (s + 0.15f), TruckDimensions.BedFloorY + s * 0.5f + 0.01f, TruckDimensions.BedCenterZ + 1.2f - row * (s + 0.2f));
+            c.SetMassInertia(TruckDimensions.CrateMass);
             c.DeactivationTime = TimeSpan.FromDays(1);
         }
         for (int i = 0; i < 240; i++) StepBare();

@@ -33,11 +33,11 @@ internal static partial class TruckMeshes
     {
         // The rails end under the tailgate, where the rear cross-member closes them.
         for (int s = -1; s <= 1; s += 2) b.Box(new Vector3(s * 0.45f, 0.95f, -0.03f), new Vector3(0.14f, 0.26f, 6.65f), Chassis);
-        foreach (float z in TruckSpec.AxleZ)
+        foreach (float z in TruckDimensions.AxleZ)
         {
-            b.Box(new Vector3(0f, TruckSpec.WheelRadius, z), new Vector3(1.52f, 0.15f, 0.15f), Chassis);
-            b.Box(new Vector3(0f, TruckSpec.WheelRadius, z), new Vector3(0.42f, 0.36f, 0.36f), Chassis);
-            b.Bar(new Vector3(0f, TruckSpec.WheelRadius, z), new Vector3(0f, 0.9f, z + 0.5f), 0.08f, Chassis);
+            b.Box(new Vector3(0f, TruckDimensions.WheelRadius, z), new Vector3(1.52f, 0.15f, 0.15f), Chassis);
+            b.Box(new Vector3(0f, TruckDimensions.WheelRadius, z), new Vector3(0.42f, 0.36f, 0.36f), Chassis);
+            b.Bar(new Vector3(0f, TruckDimensions.WheelRadius, z), new Vector3(0f, 0.9f, z + 0.5f), 0.08f, Chassis);
         }
         // Fuel tank on the left, battery box on the right, under the cab doors.
         b.Cylinder(new Vector3(-0.86f, 0.86f, 0.95f), Vector3.UnitZ, 0.24f, 0.9f, 12, Paint, PaintDark);
@@ -103,7 +103,7 @@ internal static partial class TruckMeshes
 
     private static void Bed(TruckMeshBuilder b)
     {
-        float y = TruckSpec.BedFloorY, z = TruckSpec.BedCenterZ, len = TruckSpec.BedLength, wid = TruckSpec.BedWidth, h = TruckSpec.BedWallHeight;
+        float y = TruckDimensions.BedFloorY, z = TruckDimensions.BedCenterZ, len = TruckDimensions.BedLength, wid = TruckDimensions.BedWidth, h = TruckDimensions.BedWallHeight;
         float front = z + len * 0.5f, back = z - len * 0.5f;
         b.Box(new Vector3(0f, y - 0.06f, z), new Vector3(wid, 0.12f, len), PaintDark);
         for (float cz = back + 0.25f; cz < front; cz += 0.9f) b.Box(new Vector3(0f, y - 0.17f, cz), new Vector3(wid - 0.1f, 0.1f, 0.1f), Chassis);
@@ -114,7 +114,7 @@ internal static partial class TruckMeshes
             b.Box(new Vector3(s * (wid * 0.5f + 0.035f), y + h * 0.5f, z), new Vector3(0.02f, 0.04f, len), PaintDark);
             for (float cz = back + 0.5f; cz < front; cz += 1.0f) b.Box(new Vector3(s * (wid * 0.5f + 0.04f), y + h * 0.5f, cz), new Vector3(0.03f, h, 0.07f), PaintDark);
             b.Box(new Vector3(s * 0.95f, 1.12f, back - 0.04f), new Vector3(0.2f, 0.1f, 0.04f), SignalRed);
-            b.Box(new Vector3(s * 0.92f, 0.78f, TruckSpec.AxleZ[2] - 0.7f), new Vector3(0.46f, 0.5f, 0.02f), Rubber);
+            b.Box(new Vector3(s * 0.92f, 0.78f, TruckDimensions.AxleZ[2] - 0.7f), new Vector3(0.46f, 0.5f, 0.02f), Rubber);
         }
         b.Box(new Vector3(0f, y + (h + 0.2f) * 0.5f, front - 0.03f), new Vector3(wid, h + 0.2f, 0.06f), Paint);
         b.Box(new Vector3(0f, y + h * 0.5f, back + 0.03f), new Vector3(wid, h, 0.06f), Paint);

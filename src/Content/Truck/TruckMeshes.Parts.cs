@@ -15,7 +15,7 @@ internal static partial class TruckMeshes
     public static Mesh Wheel()
     {
         const int lugs = 18;
-        float r = TruckSpec.WheelRadius, w = TruckSpec.WheelWidth, core = r - 0.045f;
+        float r = TruckDimensions.WheelRadius, w = TruckDimensions.WheelWidth, core = r - 0.045f;
         var b = new TruckMeshBuilder();
         b.Cylinder(Vector3.Zero, Vector3.UnitX, core, w, 24, Rubber, new Color(0.1f, 0.1f, 0.1f));
         for (int i = 0; i < lugs; i++)
@@ -45,8 +45,8 @@ internal static partial class TruckMeshes
     public static Mesh Tent(Vector3 origin)
     {
         var b = new TruckMeshBuilder(origin);
-        float front = TruckSpec.BedCenterZ + TruckSpec.BedLength * 0.5f, back = TruckSpec.BedCenterZ - TruckSpec.BedLength * 0.5f;
-        float x = TruckSpec.BedWidth * 0.5f + 0.03f, low = TruckSpec.BedFloorY + TruckSpec.BedWallHeight - 0.2f;
+        float front = TruckDimensions.BedCenterZ + TruckDimensions.BedLength * 0.5f, back = TruckDimensions.BedCenterZ - TruckDimensions.BedLength * 0.5f;
+        float x = TruckDimensions.BedWidth * 0.5f + 0.03f, low = TruckDimensions.BedFloorY + TruckDimensions.BedWallHeight - 0.2f;
         Span<Vector2> half = [new(x, low), new(x, 2.58f), new(x - 0.12f, 2.72f), new(x - 0.45f, 2.81f), new(0f, 2.85f)];
         Span<Vector2> profile = stackalloc Vector2[half.Length * 2 - 1];
         for (int i = 0; i < half.Length; i++)
@@ -69,7 +69,7 @@ internal static partial class TruckMeshes
     /// <summary>The open profile extruded from <paramref name="z0"/> to <paramref name="z1"/>, pushed out by <paramref name="grow"/>.</summary>
     private static void Sleeve(TruckMeshBuilder b, ReadOnlySpan<Vector2> profile, float z0, float z1, float grow, Color color)
     {
-        var centre = new Vector2(0f, TruckSpec.BedFloorY);
+        var centre = new Vector2(0f, TruckDimensions.BedFloorY);
         for (int i = 0; i + 1 < profile.Length; i++)
         {
             var p = profile[i];

@@ -39,8 +39,8 @@ public static partial class TruckTemplate
         probe.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = true });
 
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = TruckSpec.Mass;
-        body.CenterOfMass = TruckSpec.CenterOfMass;
+        body.Mass = TruckDimensions.Mass;
+        body.CenterOfMass = TruckDimensions.CenterOfMass;
         body.AngularDrag = 0.3f;
         body.NeverSleep = true;
         var engine = new TruckEngineSound(new EngineControl());
@@ -68,7 +68,7 @@ public static partial class TruckTemplate
 
     private static void BuildBed(SceneObject root)
     {
-        float y = TruckSpec.BedFloorY, z = TruckSpec.BedCenterZ, len = TruckSpec.BedLength, wid = TruckSpec.BedWidth, h = TruckSpec.BedWallHeight;
+        float y = TruckDimensions.BedFloorY, z = TruckDimensions.BedCenterZ, len = TruckDimensions.BedLength, wid = TruckDimensions.BedWidth, h = TruckDimensions.BedWallHeight;
         var bed = Child(root, TruckNames.Bed, new Vector3(0f, y - 0.08f, z));
         bed.AddComponent(new BoxCollider { Size = new Vector3(wid, 0.16f, len) });
         float wallY = 0.08f + h * 0.5f;
@@ -84,7 +84,7 @@ public static partial class TruckTemplate
     private static readonly Vector3 TentOffset = new(0f, 1.1f, 0.5f);
 
     /// <summary>The canvas object's origin in the truck's frame (the bed sits at its floor, the canvas above).</summary>
-    private static Vector3 TentOrigin => new Vector3(0f, TruckSpec.BedFloorY - 0.08f, TruckSpec.BedCenterZ) + TentOffset;
+    private static Vector3 TentOrigin => new Vector3(0f, TruckDimensions.BedFloorY - 0.08f, TruckDimensions.BedCenterZ) + TentOffset;
 
     private static void Wall(SceneObject bed, string name, Vector3 at, Vector3 size)
     {
@@ -94,26 +94,26 @@ public static partial class TruckTemplate
     private static void BuildWheels(SceneObject root)
     {
         int n = 1;
-        for (int axle = 0; axle < TruckSpec.AxleZ.Length; axle++)
+        for (int axle = 0; axle < TruckDimensions.AxleZ.Length; axle++)
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                var w = Child(root, TruckNames.Wheel(n), new Vector3(side * TruckSpec.Track * 0.5f, TruckSpec.RideHeight, TruckSpec.AxleZ[axle]));
+                var w = Child(root, TruckNames.Wheel(n), new Vector3(side * TruckDimensions.Track * 0.5f, TruckDimensions.RideHeight, TruckDimensions.AxleZ[axle]));
                 w.Tag = TruckNames.WheelTag;
                 w.Layer = Layers.Wheels;
                 w.AddComponent(new WheelCollider
                 {
-                    Radius = TruckSpec.WheelRadius,
-                    SuspensionTravel = TruckSpec.SuspensionTravel,
-                    Spring = TruckSpec.SpringRate,
-                    Damper = TruckSpec.DamperRate,
+                    Radius = TruckDimensions.WheelRadius,
+                    SuspensionTravel = TruckDimensions.SuspensionTravel,
+                    Spring = TruckDimensions.SpringRate,
+                    Damper = TruckDimensions.DamperRate,
                     Axle = axle,
                     Side = side,
                     Steers = axle == 0,
                     Grip = 1f,
                 });
                 // A tyre shape a little smaller than the tyre: it scrapes fences, never carries the truck.
-                w.AddComponent(new CylinderCollider { Radius = TruckSpec.WheelRadius * 0.92f, Height = TruckSpec.WheelWidth, AlongX = true });
+                w.AddComponent(new CylinderCollider { Radius = TruckDimensions.WheelRadius * 0.92f, Height = TruckDimensions.WheelWidth, AlongX = true });
                 Child(w, TruckNames.Tyre(n), Vector3.Zero);
                 n++;
             }
@@ -145,7 +145,7 @@ public static partial class TruckTemplate
         Child(hood, TruckNames.CabEyePivot, Vector3.Zero);
         var side = Child(root, TruckNames.SideMount, new Vector3(-1.45f, 0.9f, 3.2f));
         side.AddComponent<SideCameraMount>();
-        Child(root, TruckNames.CargoPivot, new Vector3(0f, 1.8f, TruckSpec.BedCenterZ));
+        Child(root, TruckNames.CargoPivot, new Vector3(0f, 1.8f, TruckDimensions.BedCenterZ));
     }
 
     internal static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
