@@ -34,9 +34,9 @@ internal sealed class PhysicsBenchScene : IDisposable
         });
         Runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
         Runtime.Scenes.Load(0);
+        Vehicle = null!;
         for (int i = 0; i < 240; i++) StepTruck();
         Vehicle = Runtime.Scenes.FindObjectOfType<VehicleController>()!;
-        Vehicle.SetExternalInput(0.45f, 0.35f, false);
         for (int i = 0; i < 600; i++) StepTruck();
 
         Bare = new World { SolveMode = SolveMode.Deterministic };
@@ -70,6 +70,7 @@ internal sealed class PhysicsBenchScene : IDisposable
             c.Position = bareChassis.Position + new JVector((col - 0.5f) * (s + 0.15f), TruckDimensions.BedFloorY + s * 0.5f + 0.01f, TruckDimensions.BedCenterZ + 1.2f - row * (s + 0.2f));
             c.SetMassInertia(TruckDimensions.CrateMass);
             c.DeactivationTime = TimeSpan.FromDays(1);
+            bareCrates.Add(c);
         }
         for (int i = 0; i < 240; i++) StepBare();
     }
@@ -95,14 +96,60 @@ internal sealed class PhysicsBenchScene : IDisposable
 
     public GameRuntime Runtime { get; }
 
-    public VehicleController Vehicle { get; }
+    public VehicleController Vehicle { get; private set; }
 
     public World Bare { get; }
 
     public PhysicsWorld Physics => PhysicsWorld.For(Runtime);
 
-    /// <summary>A whole headless frame: one fixed step with the vehicle's FixedUpdate, the physics step and its hooks.</summary>
-    public void StepTruck() => Runtime.RunFrame(Time.DefaultFixedDeltaTime);
+    /// <summary>
+    /// A whole headless frame: one fixed step with the vehicle's FixedUpdate, the physics step and its hooks.
+    /// The truck is steered onto a 30 m circle round the middle, so it stays on the terrain however long it runs.
+    /// </summary>
+    public void StepTruck()
+    {
+        if (Vehicle != null) Vehicle.SetExternalInput(0.45f, SteerToCircle(), false);
+        Runtime.RunFrame(Time.DefaultFixedDeltaTime);
+    }
+
+    /// <summary>Crates still riding within a few metres of the truck (a run where they fell out is not comparable).</summary>
+    public int CratesAboard()
+    {
+        int n = 0;
+        var at = Vehicle.Transform.Position;
+        foreach (var rb in Vehicle.Object.GetComponent<TruckCargoLoader>()!.Loaded)
+        {
+            if (Vector3.Distance(rb.Transform.Position, at) < 4.5f) n++;
+        }
+        return n;
+    }
+
+    /// <summary>The bare world's crates still within a few metres of its chassis.</summary>
+    public int BareCratesAboard()
+    {
+        int n = 0;
+        foreach (var c in bareCrates)
+        {
+            if ((c.Position - bareChassis.Position).Length() < 4.5f) n++;
+        }
+        return n;
+    }
+
+    private readonly List<RigidBody> bareCrates = new(6);
+
+    private float SteerToCircle()
+    {
+        var p = Vehicle.Transform.Position;
+        var f = Vehicle.Transform.Forward;
+        float a = MathF.Atan2(p.Z, p.X);
+        var ahead = new Vector3(MathF.Cos(a + 0.4f), 0f, MathF.Sin(a + 0.4f)) * 30f;
+        var behind = new Vector3(MathF.Cos(a - 0.4f), 0f, MathF.Sin(a - 0.4f)) * 30f;
+        var target = Vector3.Dot(f, ahead - p) > Vector3.Dot(f, behind - p) ? ahead : behind;
+        var to = target - p;
+        to.Y = 0f;
+        to = Vector3.Normalize(to);
+        return Math.Clamp((f.Z * to.X - f.X * to.Z) * 2f, -1f, 1f);
+    }
 
     /// <summary>The bare world's step; the chassis is driven round a circle over the terrain.</summary>
     public void StepBare()

@@ -26,7 +26,8 @@ internal static class PhysicsStepReport
         var bare = new double[steps];
         var solver = new double[steps];
         var bareSolver = new double[steps];
-        for (int i = 0; i < 600; i++)
+        // Long enough for the tiered compiler to have settled both paths (half a second of steps and more).
+        for (int i = 0; i < 6000; i++)
         {
             scene.StepTruck();
             scene.StepBare();
@@ -61,9 +62,9 @@ internal static class PhysicsStepReport
         double mt = Median(truck), mb = Median(bare);
         double empty = EmptyFrameMedian(steps);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"steps {steps}, one core; truck at {scene.Vehicle.Speed:F1} km/h, {scene.Physics.BodyCount} bodies"));
+        Console.WriteLine(string.Create(c, $"steps {steps}, one core; truck at {scene.Vehicle.Speed:F1} km/h at {scene.Vehicle.Transform.Position}, {scene.CratesAboard()} of 6 crates aboard, {scene.Physics.BodyCount} bodies"));
         Console.WriteLine(string.Create(c, $"truck step  median {mt:F4} ms  p95 {Percentile(truck, 0.95):F4} ms"));
-        Console.WriteLine(string.Create(c, $"bare Jitter2 median {mb:F4} ms  p95 {Percentile(bare, 0.95):F4} ms"));
+        Console.WriteLine(string.Create(c, $"bare Jitter2 median {mb:F4} ms  p95 {Percentile(bare, 0.95):F4} ms ({scene.BareCratesAboard()} of 6 crates aboard)"));
         Console.WriteLine(string.Create(c, $"ratio truck / bare {mt / mb:F2}"));
         Console.WriteLine(string.Create(c, $"an empty scene's frame (input, interface, audio mixing, drawing lists) median {empty:F4} ms; truck step without it {mt - empty:F4} ms, ratio {(mt - empty) / mb:F2}"));
         var ours = new double[steps];
@@ -82,7 +83,7 @@ internal static class PhysicsStepReport
         var runtime = new TruckGame.Engine.Core.GameRuntime(catalogue, TruckGame.Engine.Store.SavedSettings.InMemory(), new TruckGame.Engine.Input.NullInputSource());
         runtime.Scenes.Load(0);
         var t = new double[steps];
-        for (int i = 0; i < 600; i++) runtime.RunFrame(TruckGame.Engine.Core.Time.DefaultFixedDeltaTime);
+        for (int i = 0; i < 6000; i++) runtime.RunFrame(TruckGame.Engine.Core.Time.DefaultFixedDeltaTime);
         for (int i = 0; i < steps; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
