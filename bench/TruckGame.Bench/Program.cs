@@ -1,4 +1,12 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench/TruckGame.Bench -- --filter '*'
+// dotnet run -c Release --project bench/TruckGame.Bench -- physics-steps [steps] [silent]
+if (args.Length > 0 && args[0] == "physics-steps")
+{
+    TruckGame.Bench.PhysicsStepReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Contains("silent"));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(TruckGame.Bench.FrameLoopBenchmarks).Assembly).Run(args);

@@ -20,6 +20,7 @@ public static class GameCatalogue
         c.AddNamed(MeshUploadScene.EditedName, MeshUploadScene.BuildEdited);
         c.AddNamed(MeshUploadScene.StaticName, MeshUploadScene.BuildStatic);
         c.AddNamed(SoundDemoScene.Name, SoundDemoScene.Build);
+        c.AddNamed(TruckDemoScene.Name, TruckDemoScene.Build);
         return c;
     }
 }

@@ -1,3 +1,4 @@
+using TruckGame.Engine.Vehicle.Controls;
 using System.Numerics;
 using TruckGame.Content.Cameras;
 using TruckGame.Content.Terrain;
@@ -62,6 +63,11 @@ public static class ForestFreeModeScene
         air.SceneryReach = streamer.SceneryBands.Limit(streamer.SceneryBands.Levels - 2);
         AddStrip(terrain, "Road", meshes.PerChunk(meshes.Road()), ForestMaterials.Road(), Layers.Ground);
         AddStrip(terrain, "River", meshes.PerChunk(meshes.Water()), ForestMaterials.Water(), Layers.Water);
+
+        // The driving canvas of free ride: the on-screen pedals, arrows, steering ring or tilt marker
+        // (whichever the control type asks for); the camera rig adds its drag panel behind them.
+        var canvas = UiBuilder.Canvas("DrivoCanvasUI");
+        DrivingControlsBuilder.Build(canvas);
 
         // The follow camera rig, handed the truck through the vehicle side.
         var rig = level.AddComponent<CameraRigSpawner>();

@@ -18,16 +18,16 @@ public sealed class TruckCargoLoader : Behaviour
 
     protected override void Awake()
     {
-        float s = TruckSpec.CrateSize;
+        float s = TruckDimensions.CrateSize;
         for (int i = 0; i < Crates; i++)
         {
             int row = i / 2, col = i % 2;
-            var local = new Vector3((col - 0.5f) * (s + 0.15f), TruckSpec.BedFloorY + s * 0.5f + 0.01f, TruckSpec.BedCenterZ + 1.2f - row * (s + 0.2f));
+            var local = new Vector3((col - 0.5f) * (s + 0.15f), TruckDimensions.BedFloorY + s * 0.5f + 0.01f, TruckDimensions.BedCenterZ + 1.2f - row * (s + 0.2f));
             var crate = new SceneObject(TruckNames.Crate + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) { Layer = Layers.Cargo };
             crate.Transform.SetPositionAndRotation(Transform.TransformPoint(local), Transform.Rotation);
             crate.AddComponent(new BoxCollider { Size = new Vector3(s, s, s), Material = CrateSurface });
             var rb = crate.AddComponent<Rigidbody>();
-            rb.Mass = TruckSpec.CrateMass;
+            rb.Mass = TruckDimensions.CrateMass;
             loaded.Add(rb);
         }
     }

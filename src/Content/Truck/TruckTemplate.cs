@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Content.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Vehicle;
@@ -9,9 +10,11 @@ namespace TruckGame.Content.Truck;
 /// The player's truck "ZIL131": a heavy six-wheel army-style truck, all-wheel drive, with a cab,
 /// a canvas-covered bed and loose cargo. Root origin at ground level midway along the wheelbase.
 /// </summary>
-public static class TruckTemplate
+public static partial class TruckTemplate
 {
     public static readonly Template Template = new(TruckNames.Root, Build);
+
+    private static readonly object SoundLock = new();
 
     public static void Build(SceneObject root)
     {
@@ -30,23 +33,42 @@ public static class TruckTemplate
         BuildWheels(root);
         var rul = BuildCab(root);
         BuildMounts(root);
+        BuildLook(root);
 
         var probe = Child(root, TruckNames.FinishProbe, new Vector3(0f, 1.2f, 0f));
         probe.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = true });
 
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = TruckSpec.Mass;
-        body.CenterOfMass = TruckSpec.CenterOfMass;
+        body.Mass = TruckDimensions.Mass;
+        body.CenterOfMass = TruckDimensions.CenterOfMass;
         body.AngularDrag = 0.3f;
         body.NeverSleep = true;
-        root.AddComponent(new VehicleController { Drive = DriveLayout.All, SteeringWheel = rul.Transform });
+        var engine = new TruckEngineSound(new EngineControl());
+        var vehicle = new VehicleController
+        {
+            Drive = DriveLayout.All,
+            SteeringWheel = rul.Transform,
+            EngineSound = engine,
+            // A crawler first gear (the low range folded in) for steep dirt; the top gear sets the top speed.
+            GearRatios = [11f, 6.3f, 3.7f, 2.3f, 1.5f, 1.05f],
+            // Stiff bars and little lock at speed: a heavy truck leans in a fast turn and slides, it does not tip.
+            AntiRoll = 110000f,
+            SteerAngleAtMaxSpeed = 7f,
+        };
+        // The shared sound library is not thread-safe; trucks may be made on several threads in tests.
+        lock (SoundLock)
+        {
+            vehicle.EngineIdleClip = SoundLibrary.Shared.Engine(engine.Control);
+            vehicle.ReverseClip = SoundLibrary.Shared.ReverseBeep;
+        }
+        root.AddComponent(vehicle);
         root.AddComponent(new VehicleCameraConfig());
         root.AddComponent(new TruckCargoLoader());
     }
 
     private static void BuildBed(SceneObject root)
     {
-        float y = TruckSpec.BedFloorY, z = TruckSpec.BedCenterZ, len = TruckSpec.BedLength, wid = TruckSpec.BedWidth, h = TruckSpec.BedWallHeight;
+        float y = TruckDimensions.BedFloorY, z = TruckDimensions.BedCenterZ, len = TruckDimensions.BedLength, wid = TruckDimensions.BedWidth, h = TruckDimensions.BedWallHeight;
         var bed = Child(root, TruckNames.Bed, new Vector3(0f, y - 0.08f, z));
         bed.AddComponent(new BoxCollider { Size = new Vector3(wid, 0.16f, len) });
         float wallY = 0.08f + h * 0.5f;
@@ -55,8 +77,14 @@ public static class TruckTemplate
         Wall(bed, "Bort_Pered", new Vector3(0f, wallY + 0.2f, len * 0.5f), new Vector3(wid, h + 0.4f, 0.08f));
         Wall(bed, "Bort_Zad", new Vector3(0f, wallY, -len * 0.5f), new Vector3(wid, h, 0.08f));
         // The canvas is cloth: drawn, not solid, so a load thrown hard can leave over the boards.
-        Child(bed, TruckNames.Canvas, new Vector3(0f, 1.1f, 0.5f));
+        Child(bed, TruckNames.Canvas, TentOffset);
     }
+
+    /// <summary>Where the canvas object sits in the bed's frame.</summary>
+    private static readonly Vector3 TentOffset = new(0f, 1.1f, 0.5f);
+
+    /// <summary>The canvas object's origin in the truck's frame (the bed sits at its floor, the canvas above).</summary>
+    private static Vector3 TentOrigin => new Vector3(0f, TruckDimensions.BedFloorY - 0.08f, TruckDimensions.BedCenterZ) + TentOffset;
 
     private static void Wall(SceneObject bed, string name, Vector3 at, Vector3 size)
     {
@@ -66,26 +94,26 @@ public static class TruckTemplate
     private static void BuildWheels(SceneObject root)
     {
         int n = 1;
-        for (int axle = 0; axle < TruckSpec.AxleZ.Length; axle++)
+        for (int axle = 0; axle < TruckDimensions.AxleZ.Length; axle++)
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                var w = Child(root, TruckNames.Wheel(n), new Vector3(side * TruckSpec.Track * 0.5f, TruckSpec.RideHeight, TruckSpec.AxleZ[axle]));
+                var w = Child(root, TruckNames.Wheel(n), new Vector3(side * TruckDimensions.Track * 0.5f, TruckDimensions.RideHeight, TruckDimensions.AxleZ[axle]));
                 w.Tag = TruckNames.WheelTag;
                 w.Layer = Layers.Wheels;
                 w.AddComponent(new WheelCollider
                 {
-                    Radius = TruckSpec.WheelRadius,
-                    SuspensionTravel = TruckSpec.SuspensionTravel,
-                    Spring = TruckSpec.SpringRate,
-                    Damper = TruckSpec.DamperRate,
+                    Radius = TruckDimensions.WheelRadius,
+                    SuspensionTravel = TruckDimensions.SuspensionTravel,
+                    Spring = TruckDimensions.SpringRate,
+                    Damper = TruckDimensions.DamperRate,
                     Axle = axle,
                     Side = side,
                     Steers = axle == 0,
                     Grip = 1f,
                 });
                 // A tyre shape a little smaller than the tyre: it scrapes fences, never carries the truck.
-                w.AddComponent(new CylinderCollider { Radius = TruckSpec.WheelRadius * 0.92f, Height = TruckSpec.WheelWidth, AlongX = true });
+                w.AddComponent(new CylinderCollider { Radius = TruckDimensions.WheelRadius * 0.92f, Height = TruckDimensions.WheelWidth, AlongX = true });
                 Child(w, TruckNames.Tyre(n), Vector3.Zero);
                 n++;
             }
@@ -106,8 +134,6 @@ public static class TruckTemplate
         Child(driver, TruckNames.HandRight, new Vector3(0.2f, 0.25f, 0.5f));
         Child(root, TruckNames.MirrorLeft, new Vector3(-1.35f, 2.2f, 2.1f));
         Child(root, TruckNames.MirrorRight, new Vector3(1.35f, 2.2f, 2.1f));
-        Child(root, TruckNames.HeadlightLeft, new Vector3(-0.8f, 1.35f, 3.7f));
-        Child(root, TruckNames.HeadlightRight, new Vector3(0.8f, 1.35f, 3.7f));
         return rul;
     }
 
@@ -119,7 +145,7 @@ public static class TruckTemplate
         Child(hood, TruckNames.CabEyePivot, Vector3.Zero);
         var side = Child(root, TruckNames.SideMount, new Vector3(-1.45f, 0.9f, 3.2f));
         side.AddComponent<SideCameraMount>();
-        Child(root, TruckNames.CargoPivot, new Vector3(0f, 1.8f, TruckSpec.BedCenterZ)).AddComponent<Game.Cameras.DrivoBrakmo3_GruzModeCamera>();
+        Child(root, TruckNames.CargoPivot, new Vector3(0f, 1.8f, TruckDimensions.BedCenterZ)).AddComponent<Game.Cameras.DrivoBrakmo3_GruzModeCamera>();
     }
 
     internal static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)

@@ -58,6 +58,20 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Milliseconds Jitter2 reported for the stages of its last step (benchmarks split the step with it).</summary>
+    public double SolverMillisecondsLastStep
+    {
+        get
+        {
+            double sum = 0;
+            foreach (double t in world.DebugTimings) sum += t;
+            return sum;
+        }
+    }
+
+    /// <summary>Bytes Jitter2 itself allocated inside its steps so far (benchmarks report it apart from ours).</summary>
+    public long SolverAllocatedBytes { get; private set; }
+
     /// <summary>Bodies in the world, static ones included.</summary>
     public int BodyCount => bodies.Count;
 
@@ -87,7 +101,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     {
         if (!(step > 0f) || !float.IsFinite(step)) return;
         BeforeStep(step);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(step, false);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
         AfterStep();
         DispatchEvents();

@@ -3,8 +3,9 @@ using TruckGame.Engine.Core;
 namespace TruckGame.Engine.Vehicle;
 
 /// <summary>
-/// What the on-screen driving controls hold this frame; the controls write it, the drivable
-/// vehicles add it to the keyboard and pad. Which controls are shown follows <see cref="Mode"/>.
+/// The game-wide mode of the on-screen driving controls, and what they hold this frame (written by
+/// <see cref="Controls.DrivingControls"/> for anyone who wants to show it; the vehicles read the
+/// same values through the input, where they add to the keyboard and pad).
 /// </summary>
 public static class MobileControls
 {

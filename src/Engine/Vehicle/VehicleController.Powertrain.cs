@@ -7,6 +7,9 @@ public sealed partial class VehicleController
 {
     private float stoppedBrakeTime;
     private float shiftTimer;
+
+    /// <summary>Seconds after a downshift before the gearbox may shift up again.</summary>
+    public float UpshiftHoldAfterDownshift = 2f;
     private float steerSmoothed;
 
     /// <summary>Brake pedal 0..1 this step (the pedal that points against the travel direction).</summary>
@@ -26,15 +29,11 @@ public sealed partial class VehicleController
         }
         else if (CanBeDriven)
         {
+            // The on-screen controls already add into these (see Controls/DrivingControls).
             var input = Input;
-            throttle = input.Throttle + MobileControls.Pedals;
-            steer = input.Steer + MobileControls.Mode switch
-            {
-                MobileInputMode.SteeringWheel => MobileControls.WheelSteer,
-                MobileInputMode.Tilt => input.Acceleration.X,
-                _ => MobileControls.Arrows,
-            };
-            handbrake = input.Handbrake || MobileControls.Handbrake;
+            throttle = input.Throttle;
+            steer = input.Steer;
+            handbrake = input.Handbrake;
         }
         ThrottleInput = Math.Clamp(throttle, -1f, 1f);
         HandbrakeInput = handbrake;
@@ -92,7 +91,9 @@ public sealed partial class VehicleController
     private float UpdatePowertrain(float forwardSpeed, float dt)
     {
         float ratio = CurrentRatio();
-        float wheelSpin = DrivenWheelSpin();
+        // On the ground the engine turns with the road speed: a tyre spinning on ice must not rev it
+        // into upshifts (which would starve the axles that still grip). In the air it turns with the tyres.
+        float wheelSpin = DrivenWheelSpin(forwardSpeed);
         float rpmFromWheels = MathF.Abs(wheelSpin) * ratio * FinalDrive * (60f / (2f * MathF.PI));
         // The clutch slips below idle, so the engine never stalls.
         float rpm = MathF.Max(rpmFromWheels, IdleRpm + gas * 600f * Math.Clamp(1f - rpmFromWheels / 1400f, 0f, 1f));
@@ -107,8 +108,14 @@ public sealed partial class VehicleController
         }
         if (Direction == 1 && Gear > 0)
         {
-            if (rpmFromWheels > ShiftUpRpm && Gear < GearRatios.Length && gas > 0.1f) BeginShift(Gear + 1);
-            else if (rpmFromWheels < ShiftDownRpm && Gear > 1) BeginShift(Gear - 1);
+            upshiftHold = MathF.Max(0f, upshiftHold - dt);
+            if (rpmFromWheels > ShiftUpRpm && Gear < GearRatios.Length && gas > 0.1f && forwardSpeed > 0f && upshiftHold <= 0f && NextGearCanPull(rpmFromWheels)) BeginShift(Gear + 1);
+            else if (rpmFromWheels < ShiftDownRpm && Gear > 1)
+            {
+                BeginShift(Gear - 1);
+                // Just dropped a gear under load (a climb): stay in it a while instead of hunting between two.
+                upshiftHold = UpshiftHoldAfterDownshift;
+            }
         }
         float curve = TorqueCurve.Evaluate(Rpm);
         float engineTorque = gas * MaxEngineTorque * MathF.Max(curve, 0f);
@@ -118,6 +125,20 @@ public sealed partial class VehicleController
     }
 
     private int pendingGear = 1;
+
+    /// <summary>Whether the next gear up would still pull against the slope and rolling resistance (so a climb stays in its gear).</summary>
+    private bool NextGearCanPull(float rpmNow)
+    {
+        float ratio = GearRatios[Math.Clamp(Gear - 1, 0, GearRatios.Length - 1)];
+        float next = GearRatios[Math.Clamp(Gear, 0, GearRatios.Length - 1)];
+        float rpmNext = rpmNow * next / ratio;
+        float radius = wheels.Count > 0 ? wheels[0].Radius : 0.5f;
+        float pull = MaxEngineTorque * MathF.Max(TorqueCurve.Evaluate(rpmNext), 0f) * next * FinalDrive * DrivetrainEfficiency / radius;
+        float weight = body.Mass * 9.81f;
+        float resist = weight * MathF.Max(Transform.Forward.Y, 0f) + weight * RollingResistance;
+        return pull > resist * 1.15f;
+    }
+    private float upshiftHold;
 
     private void BeginShift(int to)
     {
@@ -133,22 +154,22 @@ public sealed partial class VehicleController
         return GearRatios[Math.Clamp(g - 1, 0, GearRatios.Length - 1)];
     }
 
-    /// <summary>Mean spin of the driven wheels that touch the ground (all driven ones when none does), rad/s.</summary>
-    private float DrivenWheelSpin()
+    /// <summary>Rolling spin at the road speed while a driven wheel touches the ground, else the driven wheels' mean spin, rad/s.</summary>
+    private float DrivenWheelSpin(float forwardSpeed)
     {
-        float sum = 0f, sumAll = 0f;
-        int n = 0, nAll = 0;
+        float sumAll = 0f, radius = 0f;
+        int nAll = 0, grounded = 0;
         foreach (var w in wheels)
         {
             if (!IsDrivenAxle(w.Axle)) continue;
             sumAll += w.AngularVelocity;
+            radius += w.Radius;
             nAll++;
-            if (!w.IsGrounded) continue;
-            sum += w.AngularVelocity;
-            n++;
+            if (w.IsGrounded) grounded++;
         }
-        if (n > 0) return sum / n;
-        return nAll > 0 ? sumAll / nAll : 0f;
+        if (nAll == 0) return 0f;
+        if (grounded > 0) return forwardSpeed / MathF.Max(radius / nAll, 0.05f);
+        return sumAll / nAll;
     }
 
     internal bool IsDrivenAxle(int axle) => Drive switch

@@ -14,6 +14,8 @@ public sealed partial class VehicleController
     private static readonly Vector3 RayNudge = new(0.0137f, 0f, 0.0291f);
     private RaycastHit[] hits = new RaycastHit[6];
     private float[] compressions = new float[6];
+    private Vector3[] tops = new Vector3[6];
+    private static readonly Vector3 RegionMargin = new(0.1f);
 
     private void SimulateWheels(float dt, float forwardSpeed, float wheelTorque)
     {
@@ -23,6 +25,7 @@ public sealed partial class VehicleController
         {
             hits = new RaycastHit[n];
             compressions = new float[n];
+            tops = new Vector3[n];
         }
         var physics = body.World;
         if (physics == null) return;
@@ -41,16 +44,30 @@ public sealed partial class VehicleController
         float steerLimit = MathUtil.Lerp(MaxSteerAngle, SteerAngleAtMaxSpeed, Speed / MathF.Max(MaxSpeed, 1f));
         var state = body.State;
 
-        // Pass 1: where each tyre meets the ground.
+        // Pass 1: where each tyre meets the ground. The tree is walked once for the region under the
+        // whole vehicle; each probe then tests only the few shapes found there.
+        var down = -up;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < n; i++)
         {
             var w = wheels[i];
             float travel = MathF.Max(w.SuspensionTravel, 0.01f);
             var top = chassis.TransformPoint(w.Anchor + Vector3.UnitY * (travel * 0.5f));
+            var end = top + down * (travel + w.Radius);
+            tops[i] = top;
+            min = Vector3.Min(min, Vector3.Min(top, end));
+            max = Vector3.Max(max, Vector3.Max(top, end));
+        }
+        physics.GatherRegion(min - RegionMargin, max + RegionMargin, GroundMask, state);
+        for (int i = 0; i < n; i++)
+        {
+            var w = wheels[i];
+            float travel = MathF.Max(w.SuspensionTravel, 0.01f);
+            var top = tops[i];
             float reach = travel + w.Radius;
-            bool grounded = physics.RaycastIgnoringBody(top, -up, reach, GroundMask, state, out var hit)
+            bool grounded = physics.RaycastInRegion(top, down, reach, out var hit)
                 // Rays exactly through a mesh vertex or edge can slip through; a hair to the side they do not.
-                || physics.RaycastIgnoringBody(top + RayNudge, -up, reach, GroundMask, state, out hit);
+                || physics.RaycastInRegion(top + RayNudge, down, reach, out hit);
             hits[i] = hit;
             w.IsGrounded = grounded;
             compressions[i] = grounded ? Math.Clamp(travel - (hit.Distance - w.Radius), 0f, travel) : 0f;
@@ -111,7 +128,10 @@ public sealed partial class VehicleController
             float brakeForce = brake * BrakeStrength * weightShare + RollingResistance * spring;
             if (HandbrakeInput && rear) brakeForce += HandbrakeStrength * mass * 9.81f / RearWheelCount();
             bool parked = gas < 0.05f && brake < 0.05f && MathF.Abs(forwardSpeed) < 0.5f;
-            if (parked) brakeForce = maxGrip;
+            // Rolling back against the gear with the gas on, the drivetrain holds the wheels (as a stalling
+            // engine would) instead of letting them freewheel down a slope too steep to climb.
+            bool rollingBack = gas > 0.05f && Direction * forwardSpeed < -0.5f;
+            if (parked || rollingBack) brakeForce = maxGrip;
             float stop = -vx * massShare / dt;
             float fx = drive + Math.Clamp(stop - drive, -brakeForce, brakeForce);
 

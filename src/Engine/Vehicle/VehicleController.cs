@@ -65,7 +65,7 @@ public sealed partial class VehicleController : Behaviour
     // ---- sound set-up (the audio side reads these)
     /// <summary>Loudest the engine sound plays, 0..1.</summary>
     public float MaxEngineSoundVolume = 1f;
-    /// <summary>False silences the idle and reversing sounds and sets <see cref="MaxEngineSoundVolume"/> to 0 at start.</summary>
+    /// <summary>The game's engine-sound setting, read when the sounds are set up (see <see cref="SetUpEngineSound"/>).</summary>
     public bool EngineSoundOn = true;
     public AudioClip? EngineIdleClip;
     public AudioClip? ReverseClip;
@@ -130,7 +130,6 @@ public sealed partial class VehicleController : Behaviour
         if (wheels.Count == 0) Log.Warning($"VehicleController on '{Name}' found no WheelCollider among its children; it cannot drive.");
         if (GearRatios.Length == 0) GearRatios = [1f];
         if (SteeringWheel != null) steeringWheelRest = SteeringWheel.LocalRotation;
-        if (!EngineSoundOn) MaxEngineSoundVolume = 0f;
     }
 
     protected internal override void FixedUpdate()

@@ -40,7 +40,7 @@ public class TruckDrivingTests
         {
             Assert.True(w.IsGrounded, $"{w.Name} in the air");
             Assert.InRange(w.Compression, 0.3f, 0.75f);
-            Assert.Equal(TruckSpec.WheelRadius, w.Center.Y, 0.06f);
+            Assert.Equal(TruckDimensions.WheelRadius, w.Center.Y, 0.06f);
         });
         Assert.True(rig.Vehicle.Speed < 0.3f);
         Assert.True(Rotation.Angle(rig.Truck.Transform.Rotation, Quaternion.Identity) < 1.5f);

@@ -13,7 +13,7 @@ internal sealed class TruckRig : IDisposable
 {
     private readonly IDisposable logScope;
 
-    public TruckRig(Action<SceneObject>? ground = null, Vector3? at = null, Quaternion? rotation = null, int crates = 6)
+    public TruckRig(Action<SceneObject>? ground = null, Vector3? at = null, Quaternion? rotation = null, int crates = 6, Action<SceneObject>? configure = null)
     {
         logScope = Log.Use(new LogSink { Console = null });
         var catalogue = new SceneCatalogue();
@@ -24,6 +24,7 @@ internal sealed class TruckRig : IDisposable
             else FlatRoad(g);
             Truck = Runtime!.Instantiate(TruckTemplate.Template, at ?? new Vector3(0f, 0.1f, 0f), rotation ?? Quaternion.Identity);
             Truck.GetComponent<TruckCargoLoader>()!.Crates = crates;
+            configure?.Invoke(Truck);
         });
         Runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
         Runtime.Scenes.Load(0);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace TruckGame.Content.Truck;
 
 /// <summary>Dimensions and tuning of the truck, shared by the template, its meshes and the tests.</summary>
-public static class TruckSpec
+public static class TruckDimensions
 {
     public const float Mass = 6500f;
     public const float WheelRadius = 0.54f;

@@ -1,0 +1,65 @@
+using System.Numerics;
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Rendering;
+
+namespace TruckGame.Content.Truck;
+
+// What the truck looks like: renderers on the parts, the headlights and their switch.
+public static partial class TruckTemplate
+{
+    /// <summary>The exterior body object: frame, cab, hood, bed and their fittings in one mesh.</summary>
+    public const string BodyMesh = "PlayerMesh";
+    public const string GlassMesh = "Steklo";
+    public const string LensMesh = "FaraSteklo";
+
+    // Built once: every truck draws the same geometry; materials are per truck (the lenses change colour).
+    private static readonly Lazy<Mesh> Body = new(TruckMeshes.Body);
+    private static readonly Lazy<Mesh> Glass = new(TruckMeshes.Glass);
+    private static readonly Lazy<Mesh> Tent = new(() => TruckMeshes.Tent(TentOrigin));
+    private static readonly Lazy<Mesh> Wheel = new(TruckMeshes.Wheel);
+    private static readonly Lazy<Mesh> Rul = new(TruckMeshes.SteeringWheel);
+    private static readonly Lazy<Mesh> Driver = new(TruckMeshes.Driver);
+    private static readonly Lazy<Mesh> Hand = new(TruckMeshes.Hand);
+    private static readonly Lazy<Mesh> Lenses = new(TruckMeshes.Lenses);
+
+    private static void BuildLook(SceneObject root)
+    {
+        var paint = new Material(Shader.Lit, "truck paint");
+        var canvas = new Material(Shader.Lit, "truck canvas");
+        var glass = new Material(Shader.Lit, "truck glass") { BlendMode = BlendMode.Transparent };
+        var lens = new Material(Shader.Unlit, "truck lamps");
+
+        Draw(Child(root, BodyMesh, Vector3.Zero), Body.Value, paint);
+        Draw(Child(root, GlassMesh, Vector3.Zero), Glass.Value, glass).CastShadows = false;
+        Draw(Find(root, TruckNames.Canvas), Tent.Value, canvas);
+        for (int n = 1; n <= 6; n++) Draw(Find(root, TruckNames.Tyre(n)), Wheel.Value, paint);
+        Draw(Find(root, TruckNames.SteeringWheel), Rul.Value, paint).CastShadows = false;
+        Draw(Find(root, TruckNames.Driver), Driver.Value, paint).CastShadows = false;
+        Draw(Find(root, TruckNames.HandLeft), Hand.Value, paint).CastShadows = false;
+        Draw(Find(root, TruckNames.HandRight), Hand.Value, paint).CastShadows = false;
+        Draw(Child(root, LensMesh, Vector3.Zero), Lenses.Value, lens).CastShadows = false;
+
+        var lights = new Light[2];
+        for (int s = 0; s < 2; s++)
+        {
+            var lamp = Child(root, s == 0 ? TruckNames.HeadlightLeft : TruckNames.HeadlightRight, new Vector3(s == 0 ? -0.98f : 0.98f, 1.5f, 3.6f));
+            // Aimed a little down, so the beams light the road ahead rather than the treetops.
+            lamp.Transform.LocalRotation = Rotation.Euler(6f, 0f, 0f);
+            lights[s] = lamp.AddComponent(new Light { Type = LightType.Spot, Color = new Color(1f, 0.95f, 0.8f), Intensity = 2.2f, Range = 38f, SpotAngle = 55f });
+        }
+        root.AddComponent(new TruckHeadlights { Lights = lights, LensMaterial = lens });
+    }
+
+    private static MeshRenderer Draw(SceneObject on, Mesh mesh, Material material) =>
+        on.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
+
+    private static SceneObject Find(SceneObject root, string name) =>
+        root.Transform.Find(name)?.Object ?? FindDeep(root, name) ?? throw new InvalidOperationException($"Truck part '{name}' is missing.");
+
+    private static SceneObject? FindDeep(SceneObject root, string name)
+    {
+        SceneObject? found = null;
+        root.Walk(o => found ??= o.Name == name ? o : null);
+        return found;
+    }
+}
