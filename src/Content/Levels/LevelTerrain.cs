@@ -43,6 +43,11 @@ public sealed partial class LevelTerrain
     /// <summary>Water surfaces: where along the road, and at what height.</summary>
     public List<(LevelHazard Hazard, float Level)> Waters { get; } = new();
 
+    /// <summary>The level's trees, rocks and logs, placed once for this ground.</summary>
+    public IReadOnlyList<DetailInstance> Scenery => scenery ??= LevelScenery.Place(this, LevelSeason.For(Record.CurrentSesonNum));
+
+    private List<DetailInstance>? scenery;
+
     public float RoadHeightAt(float along) => Road.Interpolate(Profile, along);
 
     public Vector3 RoadPoint(float along)
