@@ -9,6 +9,8 @@ namespace TruckGame.Content.Levels;
 // The named objects the level's components look for: lights, shadows, radio, grass, level sounds.
 public static partial class LevelSceneBuilder
 {
+    private static readonly Material SceneryMaterial = TruckGame.Content.Scenes.ForestMaterials.Scenery();
+
     private static void AddProps(SceneObject level, LEVEL_MANAGER_Brakmo2 setUp, PauseLumo controller, LevelRecord record, LevelTerrain terrain)
     {
         var season = LevelSeason.For(record.CurrentSesonNum);
@@ -41,6 +43,7 @@ public static partial class LevelSceneBuilder
         controller.GrassObjects = grass;
         var details = new SceneObject("MelkieObjects");
         LevelScenery.Build(details, terrain, season, terrain.Scenery);
+        LevelBridges.Build(details, terrain, SceneryMaterial);
         controller.MelkieKObjects = details;
 
         var sounds = new SceneObject(LevelNames.Sounds);

@@ -20,6 +20,9 @@ public sealed partial class LevelTerrain
     /// <summary>Water over the road at a ford, metres.</summary>
     public const float FordDepth = 0.35f;
 
+    /// <summary>From a bridge's deck down to the water under it, metres.</summary>
+    public const float BridgeClearance = 1.6f;
+
     /// <summary>Ground beyond the road's edge that stays level before a drop falls away.</summary>
     public const float EdgeMargin = 1.5f;
 
