@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TruckGame.Engine.Core;
+using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Store;
 using TruckGame.Game.Level;
@@ -53,6 +54,38 @@ public static class LevelProof
         {
             runtime.UnloadAll();
             GameStatics.ResetAll();
+        }
+    }
+
+    /// <summary>
+    /// Runs a play script headless on a fresh data folder, the game started in <paramref name="startScene"/>;
+    /// returns { exit code, what the script printed }.
+    /// </summary>
+    public static string[] Play(string startScene, string script, long maxFrames)
+    {
+        GameStatics.ResetAll();
+        var output = new StringWriter();
+        string data = Path.Combine(Path.GetTempPath(), "truck-campaign-" + Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost(new HostOptions
+        {
+            Catalogue = GameCatalogue.Create(),
+            StartScene = startScene,
+            DataDir = data,
+            Script = PlayScript.Parse(script),
+            MaxFrames = maxFrames,
+            ConsoleLog = false,
+            Output = output,
+        });
+        try
+        {
+            int exit = host.Run();
+            return [exit.ToString(CultureInfo.InvariantCulture), output.ToString()];
+        }
+        finally
+        {
+            host.Dispose();
+            GameStatics.ResetAll();
+            if (Directory.Exists(data)) Directory.Delete(data, true);
         }
     }
 

@@ -22,14 +22,19 @@ internal sealed class IsolatedGame : AssemblyLoadContext
     }
 
     /// <summary>Drives one level to its finish in a fresh copy of the game; { outcome, seconds, detail }.</summary>
-    public static string[] Drive(int scene)
+    public static string[] Drive(int scene) => Call("Drive", scene);
+
+    /// <summary>Runs a play script in a fresh copy of the game; { exit code, output }.</summary>
+    public static string[] Play(string startScene, string script, long maxFrames) => Call("Play", startScene, script, maxFrames);
+
+    private static string[] Call(string method, params object[] args)
     {
         var context = new IsolatedGame();
         try
         {
             var content = context.LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, "TruckGame.Content.dll"));
             var proof = content.GetType("TruckGame.Content.Levels.LevelProof", throwOnError: true)!;
-            return (string[])proof.GetMethod("Drive")!.Invoke(null, [scene])!;
+            return (string[])proof.GetMethod(method)!.Invoke(null, args)!;
         }
         finally
         {
