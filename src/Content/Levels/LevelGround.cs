@@ -95,8 +95,10 @@ public static class LevelGround
         var p = terrain.Ground.VertexPosition(i, j);
         float patch = noise.Fractal(p.X / 26f, p.Z / 26f, 2) * 0.5f + 0.5f;
         var c = Color.Lerp(season.Grass, season.GrassPatch, patch);
-        c = Color.Lerp(c, season.Earth, Ramp(0.95f, 0.87f, normal.Y));
-        c = Color.Lerp(c, season.Rock, Ramp(0.86f, 0.76f, normal.Y));
+        // Mountains turn to bare rock on gentler slopes than the forest does.
+        float rocky = season.Number == 4 ? 0.06f : 0f;
+        c = Color.Lerp(c, season.Earth, Ramp(0.95f + rocky * 0.5f, 0.87f + rocky, normal.Y));
+        c = Color.Lerp(c, season.Rock, Ramp(0.86f + rocky, 0.76f + rocky, normal.Y));
         if (p.Y > snowLine) c = Color.Lerp(c, LevelSeason.SnowColour, Ramp(snowLine, snowLine + 6f, p.Y) * Ramp(0.7f, 0.85f, normal.Y));
         float d = terrain.RoadField.DistanceAt(i, j);
         if (d < terrain.Shape.Reach) c = Color.Lerp(season.Earth, c, RoadCarver.SmoothStep((d - terrain.Shape.HalfWidth) / terrain.Shape.Shoulder));
