@@ -11,7 +11,6 @@ namespace TruckGame.Content.Levels;
 public static class LevelGround
 {
     public const int ChunkCells = 64;
-    public const int ColliderCells = 32;
 
 
     public static SceneObject Build(LevelTerrain terrain)
@@ -34,19 +33,7 @@ public static class LevelGround
                 r.CastShadows = false;
             }
         }
-        var solid = new ColliderChunkBuilder(g, ColliderCells);
-        for (int cz = 0; cz < solid.ChunksZ; cz++)
-        {
-            for (int cx = 0; cx < solid.ChunksX; cx++)
-            {
-                var (nv, ni) = solid.Counts(cx, cz);
-                var v = new Vector3[nv];
-                var idx = new int[ni];
-                solid.Build(cx, cz, v, idx);
-                var o = new SceneObject($"GroundCollider_{cx}_{cz}", root) { Layer = Layers.Ground };
-                o.AddComponent<TriangleMeshCollider>().SetTriangles(v, idx);
-            }
-        }
+        root.AddComponent<LevelColliders>().Prepare(terrain, root);
         AddRoad(root, terrain, season);
         return root;
     }
