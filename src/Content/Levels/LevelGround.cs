@@ -11,48 +11,34 @@ namespace TruckGame.Content.Levels;
 public static class LevelGround
 {
     public const int ChunkCells = 64;
-    public const int ColliderCells = 32;
 
-    private static readonly Color Moss = Color.FromBytes(78, 98, 54);
-    private static readonly Color Earth = Color.FromBytes(104, 86, 62);
-    private static readonly Color Mud = Color.FromBytes(84, 66, 46);
-    private static readonly Color Rock = Color.FromBytes(112, 108, 100);
 
     public static SceneObject Build(LevelTerrain terrain)
     {
         var root = new SceneObject("Terrain") { Layer = Layers.Ground };
         var g = terrain.Ground;
         var material = ForestMaterials.Ground();
+        var season = LevelSeason.For(terrain.Record.CurrentSesonNum);
+        var noise = new GradientNoise(terrain.Record.Seed ^ 0xC010);
+        float snowLine = SnowLine(terrain, season);
         for (int cz = 0; cz * ChunkCells < g.CellsZ; cz++)
         {
             for (int cx = 0; cx * ChunkCells < g.CellsX; cx++)
             {
                 var o = new SceneObject($"Ground_{cx}_{cz}", root) { Layer = Layers.Ground };
                 var r = o.AddComponent<MeshRenderer>();
-                r.Mesh = Chunk(terrain, cx, cz);
+                r.Mesh = Chunk(terrain, season, noise, snowLine, cx, cz);
                 r.SharedMaterial = material;
                 r.IgnoreDrawDistance = true;
                 r.CastShadows = false;
             }
         }
-        var solid = new ColliderChunkBuilder(g, ColliderCells);
-        for (int cz = 0; cz < solid.ChunksZ; cz++)
-        {
-            for (int cx = 0; cx < solid.ChunksX; cx++)
-            {
-                var (nv, ni) = solid.Counts(cx, cz);
-                var v = new Vector3[nv];
-                var idx = new int[ni];
-                solid.Build(cx, cz, v, idx);
-                var o = new SceneObject($"GroundCollider_{cx}_{cz}", root) { Layer = Layers.Ground };
-                o.AddComponent<TriangleMeshCollider>().SetTriangles(v, idx);
-            }
-        }
-        AddRoad(root, terrain);
+        root.AddComponent<LevelColliders>().Prepare(terrain, root);
+        AddRoad(root, terrain, season);
         return root;
     }
 
-    private static Mesh Chunk(LevelTerrain terrain, int chunkX, int chunkZ)
+    private static Mesh Chunk(LevelTerrain terrain, LevelSeason season, GradientNoise noise, float snowLine, int chunkX, int chunkZ)
     {
         var g = terrain.Ground;
         int i0 = chunkX * ChunkCells, j0 = chunkZ * ChunkCells;
@@ -72,7 +58,7 @@ public static class LevelGround
                 var n = g.VertexNormal(i0 + a, j0 + b);
                 normals[k] = n;
                 uvs[k] = new Vector2(p.X, p.Z) / TerrainMeshBuilder.TextureTile;
-                colors[k] = Colour(terrain, i0 + a, j0 + b, n);
+                colors[k] = Colour(terrain, season, noise, snowLine, i0 + a, j0 + b, n);
             }
         }
         var mesh = new Mesh($"Ground_{chunkX}_{chunkZ}")
@@ -87,31 +73,52 @@ public static class LevelGround
         return mesh;
     }
 
-    private static Color Colour(LevelTerrain terrain, int i, int j, Vector3 normal)
+    /// <summary>
+    /// The season's grass in patches, earth then rock on steeper faces, trodden earth on the road's
+    /// shoulders, mud on mud stretches, and snow: everywhere level in winter, on the heights in the mountains.
+    /// </summary>
+    private static Color Colour(LevelTerrain terrain, LevelSeason season, GradientNoise noise, float snowLine, int i, int j, Vector3 normal)
     {
+        var p = terrain.Ground.VertexPosition(i, j);
+        float patch = noise.Fractal(p.X / 26f, p.Z / 26f, 2) * 0.5f + 0.5f;
+        var c = Color.Lerp(season.Grass, season.GrassPatch, patch);
+        // Mountains turn to bare rock on gentler slopes than the forest does.
+        float rocky = season.Number == 4 ? 0.06f : 0f;
+        c = Color.Lerp(c, season.Earth, Ramp(0.95f + rocky * 0.5f, 0.87f + rocky, normal.Y));
+        c = Color.Lerp(c, season.Rock, Ramp(0.86f + rocky, 0.76f + rocky, normal.Y));
+        if (p.Y > snowLine) c = Color.Lerp(c, LevelSeason.SnowColour, Ramp(snowLine, snowLine + 6f, p.Y) * Ramp(0.7f, 0.85f, normal.Y));
         float d = terrain.RoadField.DistanceAt(i, j);
-        var c = normal.Y < 0.8f ? Rock : Moss;
-        if (d < terrain.Shape.Reach) c = Color.Lerp(Earth, c, RoadCarver.SmoothStep((d - terrain.Shape.HalfWidth) / terrain.Shape.Shoulder));
+        if (d < terrain.Shape.Reach) c = Color.Lerp(season.Earth, c, RoadCarver.SmoothStep((d - terrain.Shape.HalfWidth) / terrain.Shape.Shoulder));
         float along = terrain.RoadField.AlongAt(i, j);
         foreach (var h in terrain.Record.Hazards)
         {
-            if (h.Kind == HazardKind.Mud && d < terrain.Shape.HalfWidth + 3f && along >= h.From && along <= h.To) c = Mud;
+            if (h.Kind == HazardKind.Mud && d < terrain.Shape.HalfWidth + 3f + patch * 3f && along >= h.From && along <= h.To) c = season.Mud;
         }
         return c;
     }
 
-    private static void AddRoad(SceneObject root, LevelTerrain terrain)
+    private static float Ramp(float from, float to, float x) => Math.Clamp((x - from) / (to - from), 0f, 1f);
+
+    /// <summary>Height above which snow lies: none in summer and autumn, everywhere in winter.</summary>
+    private static float SnowLine(LevelTerrain terrain, LevelSeason season) => season.Snow switch
+    {
+        >= 1f => float.MinValue,
+        <= 0f => float.MaxValue,
+        _ => terrain.Record.HillHeight * (1f - season.Snow),
+    };
+
+    private static void AddRoad(SceneObject root, LevelTerrain terrain, LevelSeason season)
     {
         float w = terrain.Shape.HalfWidth + 0.3f;
         ReadOnlySpan<float> offsets = [-w, -w * 0.5f, 0f, w * 0.5f, w];
         var ground = terrain.Ground;
-        var mesh = RibbonMeshBuilder.Build("Road", terrain.Road, offsets, (_, _, p) => ground.SurfaceHeight(p.X, p.Y) + ForestMapMeshes.RoadLift, 7f, ForestMapMeshes.RoadColor);
+        var mesh = RibbonMeshBuilder.Build("Road", terrain.Road, offsets, (_, _, p) => ground.SurfaceHeight(p.X, p.Y) + ForestMapMeshes.RoadLift, 7f, season.Road);
         Strip(root, "Road", mesh, ForestMaterials.Road(), Layers.Ground);
         foreach (var (h, level) in terrain.Waters)
         {
             var path = new SplinePath([Flat(terrain.RoadPoint(MathF.Max(0f, h.From - 25f))), Flat(terrain.RoadPoint(MathF.Min(terrain.Road.Length, h.To + 25f)))], closed: false, step: 4f);
             ReadOnlySpan<float> across = [-45f, 0f, 45f];
-            var water = RibbonMeshBuilder.Build("Water", path, across, (_, _, _) => level, 10f, ForestMapMeshes.WaterColor);
+            var water = RibbonMeshBuilder.Build("Water", path, across, (_, _, _) => level, 10f, season.Water);
             Strip(root, "Water", water, ForestMaterials.Water(), Layers.Water);
         }
     }

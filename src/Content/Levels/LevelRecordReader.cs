@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using TruckGame.Content.Terrain;
 
 namespace TruckGame.Content.Levels;
 
@@ -93,11 +94,50 @@ public static class LevelRecordReader
         }
         float length = r.RoadLength;
         if (length < 300f || length > 2500f) Fail(source, "Road", $"is {Num(length)} m long; a route runs 300 m to 2.5 km");
+        CheckCurve(r, source, half);
         for (int i = 0; i < r.Hazards.Count; i++)
         {
             var h = r.Hazards[i];
             if (h.From < 0f || h.To > length || h.To <= h.From)
                 Fail(source, $"Hazards[{i}]", $"runs from {Num(h.From)} to {Num(h.To)} m, outside the road's 0 to {Num(length)} m");
+            var (min, max) = SizeRange(h.Kind);
+            if (h.Size < min || h.Size > max)
+                Fail(source, $"Hazards[{i}].Size", $"of a {h.Kind} must be between {Num(min)} and {Num(max)} (got {Num(h.Size)})");
+        }
+    }
+
+    /// <summary>Depth of a drop or of the deep water, mud's softness, a bridge's water depth, a climb's gradient in degrees.</summary>
+    public static (float Min, float Max) SizeRange(HazardKind kind) => kind switch
+    {
+        HazardKind.Drop => (2f, 60f),
+        HazardKind.Water => (0.8f, 10f),
+        HazardKind.Mud => (0f, 1f),
+        HazardKind.Bridge => (1f, 20f),
+        _ => (0f, 20f),
+    };
+
+    /// <summary>Distance along the road beyond which two stretches of it count as different parts of the route.</summary>
+    public const float SelfClearanceAlong = 80f;
+
+    /// <summary>
+    /// The road as it is laid (a smooth curve through the points) stays inside the map, and no two parts
+    /// of it run closer than a few road widths: the ground between them would be carved twice.
+    /// </summary>
+    private static void CheckCurve(LevelRecord r, string source, float half)
+    {
+        var curve = new SplinePath(r.Road, closed: false, step: 5f);
+        var pts = curve.Points;
+        float clearance = r.RoadWidth * 2f + 12f;
+        for (int a = 0; a < pts.Length; a++)
+        {
+            if (MathF.Abs(pts[a].X) > half || MathF.Abs(pts[a].Y) > half)
+                Fail(source, "Road", $"bends outside the map ({Num(pts[a].X)}, {Num(pts[a].Y)}) at {Num(curve.Distances[a])} m");
+            for (int b = a + 1; b < pts.Length; b++)
+            {
+                if (curve.Distances[b] - curve.Distances[a] < SelfClearanceAlong) continue;
+                if (Vector2.Distance(pts[a], pts[b]) < clearance)
+                    Fail(source, "Road", $"passes within {Num(clearance)} m of itself at {Num(curve.Distances[a])} m and {Num(curve.Distances[b])} m");
+            }
         }
     }
 

@@ -9,14 +9,22 @@ namespace TruckGame.Content.Levels;
 // The named objects the level's components look for: lights, shadows, radio, grass, level sounds.
 public static partial class LevelSceneBuilder
 {
+    private static readonly Material SceneryMaterial = TruckGame.Content.Scenes.ForestMaterials.Scenery();
+
     private static void AddProps(SceneObject level, LEVEL_MANAGER_Brakmo2 setUp, PauseLumo controller, LevelRecord record, LevelTerrain terrain)
     {
+        var season = LevelSeason.For(record.CurrentSesonNum);
         var sun = new SceneObject(LevelNames.Sun);
-        sun.Transform.Rotation = Rotation.Euler(50f, 30f + record.Seed % 90, 0f);
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 1.1f;
+        var air = new SceneObject("Sky");
+        // A level that draws its hour takes one from the season's range at each load.
+        float hour = record.Random_hour == 1
+            ? (GameRuntime.Current?.Random.Range(season.HourFrom, season.HourTo) ?? season.HourFor(record.Seed))
+            : season.HourFor(record.Seed);
+        air.AddComponent(new LevelAtmosphere { Season = season, Sun = light, Hour = hour });
 
         var reflect = new SceneObject(LevelNames.Reflect);
         reflect.Transform.Rotation = Rotation.Euler(-30f, 210f, 0f);
@@ -34,6 +42,8 @@ public static partial class LevelSceneBuilder
         setUp.Grass_level = grass;
         controller.GrassObjects = grass;
         var details = new SceneObject("MelkieObjects");
+        LevelScenery.Build(details, terrain, season, terrain.Scenery);
+        LevelBridges.Build(details, terrain, SceneryMaterial);
         controller.MelkieKObjects = details;
 
         var sounds = new SceneObject(LevelNames.Sounds);

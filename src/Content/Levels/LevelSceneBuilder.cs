@@ -34,7 +34,7 @@ public static partial class LevelSceneBuilder
         setUp.Max_money = record.Max_money;
         setUp.Truck_Player_Pos = StartPoint(terrain).Transform;
         setUp.Truck_Player = LevelTemplates.Truck(record, mirror);
-        setUp.CameraDrivo = LevelTemplates.CameraRig(terrain.Ground);
+        setUp.CameraDrivo = LevelTemplates.CameraRig(terrain.Ground, LevelSeason.For(record.CurrentSesonNum));
         setUp.CANVAS_UI = DrivoCanvas.For(controller, mirror);
 
         float finishAlong = terrain.Road.Length - FinishBefore;

@@ -36,7 +36,7 @@ public static class LevelTemplates
     /// made before the rig, so it is named to the vehicle side first and the rig is handed it when it
     /// announces itself; the driving canvas, made before both, gets the drag panel that orbits the view.
     /// </summary>
-    public static Template CameraRig(HeightField ground) => new(LevelNames.CameraRig, root =>
+    public static Template CameraRig(HeightField ground, LevelSeason season) => new(LevelNames.CameraRig, root =>
     {
         var runtime = GameRuntime.Current;
         var truck = runtime?.Scenes.Find(TruckNames.Root)?.GetComponent<VehicleController>();
@@ -46,7 +46,7 @@ public static class LevelTemplates
         var follow = root.GetComponent<Drivo_Camera>()!;
         var camera = follow.thisCam!;
         camera.FarClip = 700f;
-        camera.ClearColor = ForestAtmosphere.Haze;
+        camera.ClearColor = season.Haze;
         var canvas = runtime?.Scenes.Find(DrivoCanvasName);
         if (canvas != null) MainCameraGameTemplate.AddDragPanel(canvas, follow);
     });

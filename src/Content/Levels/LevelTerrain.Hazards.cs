@@ -5,12 +5,15 @@ namespace TruckGame.Content.Levels;
 // Drops and deep water cut into the ground beside the road.
 public sealed partial class LevelTerrain
 {
-    /// <summary>Lays the road level through each water stretch and records the water's surface just above it.</summary>
+    /// <summary>
+    /// Lays the road level through each water stretch and records the water's surface just above it; a
+    /// bridge's deck is laid level too, with deep water <see cref="BridgeClearance"/> below it.
+    /// </summary>
     private void LevelFords()
     {
         foreach (var h in Record.Hazards)
         {
-            if (h.Kind != HazardKind.Water) continue;
+            if (h.Kind is not (HazardKind.Water or HazardKind.Bridge)) continue;
             float low = float.MaxValue;
             for (int k = 0; k < Road.Points.Length; k++)
             {
@@ -24,7 +27,7 @@ public sealed partial class LevelTerrain
                 if (d >= h.From && d <= h.To) Profile[k] = low;
             }
             PathProfile.LimitGrade(Profile, Road, MaxRoadGrade);
-            Waters.Add((h, low + FordDepth));
+            Waters.Add((h, h.Kind == HazardKind.Bridge ? low - BridgeClearance : low + FordDepth));
         }
     }
 

@@ -20,6 +20,9 @@ public sealed partial class LevelTerrain
     /// <summary>Water over the road at a ford, metres.</summary>
     public const float FordDepth = 0.35f;
 
+    /// <summary>From a bridge's deck down to the water under it, metres.</summary>
+    public const float BridgeClearance = 1.6f;
+
     /// <summary>Ground beyond the road's edge that stays level before a drop falls away.</summary>
     public const float EdgeMargin = 1.5f;
 
@@ -42,6 +45,11 @@ public sealed partial class LevelTerrain
 
     /// <summary>Water surfaces: where along the road, and at what height.</summary>
     public List<(LevelHazard Hazard, float Level)> Waters { get; } = new();
+
+    /// <summary>The level's trees, rocks and logs, placed once for this ground.</summary>
+    public IReadOnlyList<DetailInstance> Scenery => scenery ??= LevelScenery.Place(this, LevelSeason.For(Record.CurrentSesonNum));
+
+    private List<DetailInstance>? scenery;
 
     public float RoadHeightAt(float along) => Road.Interpolate(Profile, along);
 
@@ -86,9 +94,16 @@ public sealed partial class LevelTerrain
         return terrain;
     }
 
+    private static float Ridge(GradientNoise noise, float x, float z)
+    {
+        float r = 1f - MathF.Abs(noise.Fractal(x / 140f - 31f, z / 140f + 5f, 3) * 2f);
+        return r * r;
+    }
+
     private static void RaiseHills(HeightField ground, LevelRecord record, float half)
     {
         var noise = new GradientNoise(record.Seed);
+        bool mountains = record.CurrentSesonNum == 4;
         float rimWidth = MathF.Min(60f, half * 0.2f);
         for (int j = 0; j <= ground.CellsZ; j++)
         {
@@ -97,6 +112,8 @@ public sealed partial class LevelTerrain
                 var p = ground.VertexPosition(i, j);
                 float hills = noise.Fractal(p.X / 220f, p.Z / 220f, 4) * record.HillHeight;
                 float knolls = noise.Fractal(p.X / 60f + 17f, p.Z / 60f - 9f, 3) * 2.5f;
+                // Mountain levels add sharp ridges between the hills.
+                if (mountains) knolls += Ridge(noise, p.X, p.Z) * record.HillHeight * 0.45f;
                 float edge = half - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z));
                 float rim = 25f * (1f - RoadCarver.SmoothStep(edge / rimWidth));
                 ground[i, j] = hills + knolls + rim;

@@ -60,6 +60,9 @@ public sealed class LevelRecordReaderTests
         { "Hazards=[{\"Kind\":\"3\",\"From\":1,\"To\":2,\"Size\":1}]", "Hazards[0].Kind", "must be one of" },
         { "Hazards=[{\"Kind\":\"Mud\",\"From\":500,\"To\":5000,\"Size\":1}]", "Hazards[0]", "outside the road" },
         { "Hazards=[{\"Kind\":\"Mud\",\"From\":5,\"To\":9,\"Size\":1,\"Deep\":1}]", "Hazards[0].Deep", "not a field of a hazard" },
+        { "Hazards=[{\"Kind\":\"Mud\",\"From\":5,\"To\":90,\"Size\":3}]", "Hazards[0].Size", "of a Mud must be between 0 and 1" },
+        { "Hazards=[{\"Kind\":\"Drop\",\"From\":5,\"To\":90,\"Size\":1}]", "Hazards[0].Size", "of a Drop must be between 2 and 60" },
+        { "Road=[[0,0],[200,0],[200,120],[20,10]]", "Road", "passes within 24 m of itself" },
     };
 
     [Theory]
