@@ -66,7 +66,7 @@ public sealed partial class MenuScene
         var number = Text(o, "TextNumbLv" + Number(id), 96, Center, new Vector2(0, 6), new Vector2(230, 130), MenuArt.Night, text: Number((id - 1) % 10 + 1));
         var money = UiBuilder.Element(o, "TextMoneyLV" + Number(id), Bottom, new Vector2(0, 36), new Vector2(230, 52));
         Picture(money, "TextMoneyLV_Coin" + Number(id), MenuArt.Coin, Left, new Vector2(40, 0), new Vector2(40, 40));
-        Text(money, "TextMoneyLV_Text" + Number(id), 34, Center, new Vector2(24, 0), new Vector2(170, 50), Amber, text: Number(LevelThresholds.For(id)));
+        Text(money, "TextMoneyLV_Text" + Number(id), 34, Center, new Vector2(24, 0), new Vector2(170, 50), Amber, text: LevelThresholds.Label(id));
         var level = o.AddComponent(new SELECT_LEVEL
         {
             ID = id,
