@@ -81,9 +81,11 @@ public abstract class Collider : Behaviour
     /// <summary>Rebuilds the shape after its fields, its object's pose (static) or its scale changed.</summary>
     public void Refresh()
     {
-        if (World == null) return;
-        World.RemoveCollider(this);
-        World.AddCollider(this);
+        // Removing forgets the world, so hold on to it for the re-add.
+        var world = World;
+        if (world == null) return;
+        world.RemoveCollider(this);
+        world.AddCollider(this);
     }
 
     protected internal override void OnEnable() => PhysicsWorld.For(Runtime).AddCollider(this);

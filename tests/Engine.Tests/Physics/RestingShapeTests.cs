@@ -64,4 +64,24 @@ public class RestingShapeTests
 
         Assert.True(rb.Transform.Position.Y < -1f);
     }
+
+    [Fact]
+    public void A_mesh_collider_added_to_a_live_object_can_have_its_triangles_set_and_set_again()
+    {
+        using var game = new TestGame();
+        game.StartWith(_ => { });
+        game.Frame(2);
+
+        using (game.Runtime.MakeCurrent())
+        {
+            var ground = PhysicsFixture.Ground(y: 0f);
+            // Setting the triangles of a collider already in the world rebuilds it in place.
+            ground.SetTriangles(new[] { new Vector3(-5, 1, -5), new Vector3(-5, 1, 5), new Vector3(5, 1, -5) }, new[] { 0, 1, 2 });
+        }
+        game.Frame(1);
+
+        Assert.True(PhysicsFixture.World(game).Raycast(new Vector3(-2f, 5f, -2f), -Vector3.UnitY, out var hit));
+        Assert.Equal(1f, hit.Point.Y, 0.01f);
+        Assert.Empty(game.Errors);
+    }
 }
