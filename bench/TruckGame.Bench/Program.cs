@@ -3,9 +3,16 @@ using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench/TruckGame.Bench -- --filter '*'
 // dotnet run -c Release --project bench/TruckGame.Bench -- physics-steps [steps] [silent]
+// dotnet run -c Release --project bench/TruckGame.Bench -- level-frames [frames]
 if (args.Length > 0 && args[0] == "physics-steps")
 {
     TruckGame.Bench.PhysicsStepReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Contains("silent"));
+    return;
+}
+
+if (args.Length > 0 && args[0] == "level-frames")
+{
+    TruckGame.Bench.LevelFrameReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000);
     return;
 }
 

@@ -63,7 +63,8 @@ public static class GameLauncher
             Setup = runtime => runtime.AddSystem(new Advertising(ads)),
         };
         // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.
-        TruckGame.Content.Scenes.ForestFreeModeScene.PrepareInBackground();
+        // Not under a frame benchmark: its worker's allocations would be counted as the frames'.
+        if (options.BenchFrames == 0) TruckGame.Content.Scenes.ForestFreeModeScene.PrepareInBackground();
         using GameHost host = headless ? new HeadlessHost(options) : new WindowHost(options);
         return host.Run();
     }

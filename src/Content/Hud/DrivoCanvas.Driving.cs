@@ -44,13 +44,14 @@ public static partial class DrivoCanvas
         modes.TiltHint = tilt;
 
         SmallButton(panel, DrivoControls.Pause, nameof(PauseLumo.PauseMode), "II", TopRight, new Vector2(-90, -80), c.PauseMode);
-        SmallButton(panel, DrivoControls.Camera, "ChangeCamera", "CAM", TopRight, new Vector2(-230, -80), () => { });
+        SmallButton(panel, DrivoControls.Camera, nameof(PauseLumo.ChangeCamera), "CAM", TopRight, new Vector2(-230, -80), c.ChangeCamera);
         SmallButton(panel, DrivoControls.Mirrors, nameof(PauseLumo.ChangeCameraModePOV), "POV", TopRight, new Vector2(-370, -80), c.ChangeCameraModePOV);
         var drive = SmallButton(panel, DrivoControls.Drive, nameof(PauseLumo.ChangePrivodCar), "", TopRight, new Vector2(-90, -220), c.ChangePrivodCar);
-        c.ImgPrivodCar = drive;
+        c.ImgPrivodCar = Icon(drive);
         for (int i = 0; i < 3; i++) c.SpPrivodCar[i] = HudPictures.Drive(i);
         var light = SmallButton(panel, DrivoControls.Light, nameof(PauseLumo.LightSprite), "", TopRight, new Vector2(-230, -220), c.LightSprite);
-        c.LightImage = light;
+        c.LightImage = Icon(light);
+        light.Object.AddComponent(new HeadlightLenses { Controller = c });
         for (int i = 0; i < 3; i++) c.SpLightImage[i] = HudPictures.Light(i);
         c.RadioButton1 = SmallButton(panel, DrivoControls.Radio, "Radio", "FM", TopRight, new Vector2(-370, -220), () => { }).Object;
 
@@ -69,6 +70,14 @@ public static partial class DrivoCanvas
         o.AddComponent(new HoldButton { Drives = axis, Value = value });
         o.AddComponent(new HudControl { Number = number });
         UiBuilder.Text(o, name + "_Text", mark, 80, Centre, Vector2.Zero, new Vector2(190, 190), Label);
+    }
+
+    /// <summary>The picture inside a button, so changing it leaves the button's own background.</summary>
+    private static UiImage Icon(UiImage button)
+    {
+        var icon = UiBuilder.Element(button.Object, "Icon", Centre, Vector2.Zero, new Vector2(84, 84));
+        var image = icon.AddComponent(new UiImage { Color = Color.White, RaycastTarget = false });
+        return image;
     }
 
     private static UiImage SmallButton(SceneObject parent, int number, string handler, string label, Vector2 anchor, Vector2 at, Action onClick)

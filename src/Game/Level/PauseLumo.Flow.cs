@@ -23,6 +23,7 @@ public partial class PauseLumo
         OptionsPanel?.SetActive(false);
         OptionsGamePanel?.SetActive(false);
         PlayerCarZil = Find(LevelNames.Truck)?.GetComponent<VehicleController>();
+        StartButtons();
         RestartLEVEL_GAMEOVER = false;
         StartDriveAndCab();
 

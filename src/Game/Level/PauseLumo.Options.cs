@@ -1,12 +1,11 @@
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Vehicle;
-using TruckGame.Game.Cameras;
 using TruckGame.Game.State;
 
 namespace TruckGame.Game.Level;
 
-// The options panels of the pause menu and the buttons of the driving screen.
+// The options panels of the pause menu and their setting handlers.
 public partial class PauseLumo
 {
     public void OptionsGameOpen() => Swap(PausePanel, OptionsPanel);
@@ -95,60 +94,6 @@ public partial class PauseLumo
         else if (AllSoundGet == 1f && PauseGame == 0) AudioListener.Pause = false;
         Settings.SetFloat(SavedKeys.AudioSoundVolume, AllSoundGet);
         Settings.Save();
-    }
-
-    /// <summary>Front, rear, all-wheel drive in turn; every level starts in front-wheel drive.</summary>
-    public void ChangePrivodCar()
-    {
-        PrivodCar = PrivodCar + 1 >= 3 ? 0 : PrivodCar + 1;
-        ApplyDrive();
-    }
-
-    private void ApplyDrive()
-    {
-        if (PlayerCarZil != null) PlayerCarZil.Drive = (DriveLayout)PrivodCar;
-        ShowPicture(ImgPrivodCar, SpPrivodCar, PrivodCar);
-    }
-
-    public void LightSprite()
-    {
-        LightMode = LightMode >= 2 ? 0 : LightMode + 1;
-        ShowPicture(LightImage, SpLightImage, LightMode);
-    }
-
-    private static void ShowPicture(Engine.UI.UiImage? image, Engine.UI.UiSprite?[] pictures, int index)
-    {
-        if (image != null && (uint)index < (uint)pictures.Length && pictures[index] != null) image.Sprite = pictures[index];
-    }
-
-    /// <summary>Cab view toggle: the mirrors show while the follow camera is in its cab view (view 2).</summary>
-    public void ChangeCameraModePOV()
-    {
-        int n = POV_CAMERA_N;
-        POV_CAMERA_N = n + 1;
-        if (n + 1 >= 2)
-        {
-            POV_CAMERA_N = 0;
-            POV_CAMERA_MODE = false;
-        }
-        else if (n == -1) POV_CAMERA_MODE = false;
-        else if (n == 0) POV_CAMERA_MODE = true;
-
-        int view = Drivo_Camera.CurrentNumberCam;
-        if (view == 2)
-        {
-            ZerkaloCamera?.SetActive(true);
-            ZerkaloKabina?.SetActive(true);
-            ZerkaloLeftRightOnOff = Settings.GetInt(SavedKeys.ZerkaloLeftRightOnOff, ZerkaloLeftRightOnOff);
-            if (ZerkaloLeftRightOnOff == 1) ZerkaloLeftRight?.SetActive(true);
-        }
-        else if (view == 0 || view >= 3)
-        {
-            ZerkaloKabina?.SetActive(false);
-            ZerkaloCamera?.SetActive(false);
-            ZerkaloLeftRightOnOff = Settings.GetInt(SavedKeys.ZerkaloLeftRightOnOff, ZerkaloLeftRightOnOff);
-            if (ZerkaloLeftRightOnOff is 0 or 1) ZerkaloLeftRight?.SetActive(false);
-        }
     }
 
     /// <summary>Counts toward the next restart advert and keeps the count.</summary>

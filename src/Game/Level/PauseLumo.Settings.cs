@@ -72,7 +72,7 @@ public partial class PauseLumo
 
         Menu_Vorna.POST_EFFECTS_ON = Settings.GetInt(SavedKeys.POSTEFFECTS_ON, Menu_Vorna.POST_EFFECTS_ON);
         LightMode = 0;
-        ShowPicture(LightImage, SpLightImage, 0);
+        ApplyLights();
 
         AllSoundGet = Settings.GetFloat(SavedKeys.AudioSoundVolume, AllSoundGet);
         if (AllSoundGet <= 0f)

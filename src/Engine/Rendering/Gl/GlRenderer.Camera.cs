@@ -76,7 +76,9 @@ internal sealed unsafe partial class GlRenderer
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         if (partial) Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        // The whole target again. Not rlgl's framebuffer size: a texture pass leaves it at the texture's
+        // (ending texture mode resets the viewport but not that size), which squeezed the interface into a corner.
+        Rlgl.Viewport(0, 0, (int)targetSize.X, (int)targetSize.Y);
     }
 
     private void DrawBatch(DrawBatch batch)
