@@ -140,7 +140,7 @@ public static partial class TruckTemplate
     private static void BuildMounts(SceneObject root)
     {
         // The cab view looks from the driver's eyes; the camera rig hangs its pivot here.
-        var hood = Child(root, TruckNames.HoodMount, new Vector3(-0.5f, 2.25f, 1.35f));
+        var hood = Child(root, TruckNames.HoodMount, new Vector3(-0.5f, 2.40f, 1.30f));
         hood.AddComponent<HoodCameraMount>();
         Child(hood, TruckNames.CabEyePivot, Vector3.Zero);
         var side = Child(root, TruckNames.SideMount, new Vector3(-1.45f, 0.9f, 3.2f));
