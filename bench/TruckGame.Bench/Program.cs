@@ -4,6 +4,7 @@ using BenchmarkDotNet.Running;
 // dotnet run -c Release --project bench/TruckGame.Bench -- --filter '*'
 // dotnet run -c Release --project bench/TruckGame.Bench -- physics-steps [steps] [silent]
 // dotnet run -c Release --project bench/TruckGame.Bench -- level-frames [frames]
+// dotnet run -c Release --project bench/TruckGame.Bench -- level-loads [first] [last]
 if (args.Length > 0 && args[0] == "physics-steps")
 {
     TruckGame.Bench.PhysicsStepReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Contains("silent"));
@@ -13,6 +14,13 @@ if (args.Length > 0 && args[0] == "physics-steps")
 if (args.Length > 0 && args[0] == "level-frames")
 {
     TruckGame.Bench.LevelFrameReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000);
+    return;
+}
+
+if (args.Length > 0 && args[0] == "level-loads")
+{
+    int first = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+    TruckGame.Bench.LevelLoadReport.Run(first, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 40);
     return;
 }
 
