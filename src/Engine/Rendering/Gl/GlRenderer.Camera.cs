@@ -191,8 +191,8 @@ internal sealed unsafe partial class GlRenderer
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture, rs.Quality);
         var s = m.MainTextureScale;
         var o = m.MainTextureOffset;
-        p.Set(p.UvTransform, new Vector4(s.X, s.Y, o.X, o.Y));
-        p.Set(p.Cutoff, m.BlendMode == BlendMode.Cutout || m.Shader.Family == ShaderFamily.Vegetation ? m.Cutoff : -1f);
+        p.SetUvTransform(new Vector4(s.X, s.Y, o.X, o.Y));
+        p.SetCutoff(IsCutout(m) ? m.Cutoff : -1f);
     }
 
     private void BindLights(GlProgram p, in Bounds box)
@@ -206,10 +206,7 @@ internal sealed unsafe partial class GlRenderer
             lightColor[i] = new Vector4(Rgb(l.Color) * l.Intensity, l.Type == LightType.Spot ? 2f : 1f);
             lightDir[i] = new Vector4(l.Direction, MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
         }
-        p.Set(p.LightCount, n);
-        p.Set(p.LightPos, lightPos, n);
-        p.Set(p.LightColor, lightColor, n);
-        p.Set(p.LightDir, lightDir, n);
+        p.SetLights(n, lightPos, lightColor, lightDir);
     }
 
     /// <summary>Colour blending on or off, changed only when it differs (the pending 2D batch is drawn first).</summary>

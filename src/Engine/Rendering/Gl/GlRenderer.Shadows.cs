@@ -61,8 +61,8 @@ internal sealed unsafe partial class GlRenderer
             program.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.MainTexture, rs.Quality);
             var s = material.MainTextureScale;
             var o = material.MainTextureOffset;
-            program.Set(program.UvTransform, new Vector4(s.X, s.Y, o.X, o.Y));
-            program.Set(program.Cutoff, material.Cutoff);
+            program.SetUvTransform(new Vector4(s.X, s.Y, o.X, o.Y));
+            program.SetCutoff(material.Cutoff);
         }
         if (material.TwoSided || veg) Rlgl.DisableBackfaceCulling();
         var items = batch.Items;
