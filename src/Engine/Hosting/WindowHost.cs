@@ -131,14 +131,13 @@ public sealed partial class WindowHost : GameHost
     protected override void Present()
     {
         BeginDrawing();
-        ClearBackground(new Raylib_cs.Color(24, 28, 32, 255));
         var rs = RenderSystem.For(Runtime);
         if (renderer == null)
         {
             renderer = new GlRenderer();
             if (uiRenderer != null) uiRenderer.CpuTextures = renderer.Upload;
         }
-        renderer.Render(Runtime, ScreenSize);
+        renderer.Render(Runtime, ScreenSize, new Raylib_cs.Color(24, 28, 32, 255));
         uiRenderer?.Draw(UiSystem.For(Runtime));
         double now = clock.Elapsed.TotalSeconds;
         if (rs.Debug.Visible) overlay.Draw(rs.Stats, (now - lastPresent) * 1000.0);

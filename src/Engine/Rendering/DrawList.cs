@@ -1,12 +1,18 @@
+using System.Runtime.InteropServices;
+
 namespace TruckGame.Engine.Rendering;
 
-/// <summary>Renderers of one mesh and one material, drawn in one instanced call when there are several.</summary>
+/// <summary>
+/// Renderers of one mesh and one material, drawn in one instanced call when there are several,
+/// nearest first, so the depth test turns away the hidden pixels of those behind before they are shaded.
+/// </summary>
 public sealed class DrawBatch
 {
     internal Mesh Mesh = null!;
     internal Material Material = null!;
     internal float NearestDistance;
     public readonly List<MeshRenderer> Items = new();
+    internal readonly List<float> Distances = new();
 
     public bool Instanced { get; internal set; }
 
@@ -61,6 +67,7 @@ public sealed class DrawList
         foreach (var b in Opaque)
         {
             b.Items.Clear();
+            b.Distances.Clear();
             spare.Push(b);
         }
         Opaque.Clear();
@@ -84,6 +91,7 @@ public sealed class DrawList
             Opaque.Add(batch);
         }
         batch.Items.Add(r);
+        batch.Distances.Add(distance);
         if (distance < batch.NearestDistance) batch.NearestDistance = distance;
     }
 
@@ -95,7 +103,12 @@ public sealed class DrawList
 
     internal void Finish(bool instancing)
     {
-        foreach (var b in Opaque) b.Instanced = instancing && b.Items.Count >= 2 && b.Items[0].AllowInstancing;
+        foreach (var b in Opaque)
+        {
+            b.Instanced = instancing && b.Items.Count >= 2 && b.Items[0].AllowInstancing;
+            // Span sorts with the default comparer allocate nothing.
+            if (b.Items.Count >= 2) CollectionsMarshal.AsSpan(b.Distances).Sort(CollectionsMarshal.AsSpan(b.Items));
+        }
         // Insertion sorts: the lists are short, mostly in last frame's order, and the library sorts allocate a comparison delegate.
         for (int i = 1; i < Opaque.Count; i++)
         {

@@ -117,6 +117,23 @@ public sealed class CullingTests
     }
 
     [Fact]
+    public void Renderers_in_a_batch_are_drawn_nearest_first_wherever_they_were_added()
+    {
+        using var s = new RenderScene(_ =>
+        {
+            RenderScene.AddCamera(Vector3.Zero);
+            foreach (int z in new[] { 30, 8, 50, 3, 12 }) RenderScene.AddBox("Rock" + z, new Vector3(0, 0, z), Cube, Stone);
+        });
+        var cam = Camera.Main(s.Runtime)!;
+        var batch = Assert.Single(s.Plan(cam).OpaqueBatches);
+        Assert.Equal(["Rock3", "Rock8", "Rock12", "Rock30", "Rock50"], batch.Items.Select(r => r.Name));
+        cam.Transform.Position = new Vector3(0, 0, 60);
+        cam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        batch = Assert.Single(s.Plan(cam).OpaqueBatches);
+        Assert.Equal(["Rock50", "Rock30", "Rock12", "Rock8", "Rock3"], batch.Items.Select(r => r.Name));
+    }
+
+    [Fact]
     public void Transparent_draws_and_overlays_go_back_to_front_after_the_opaque_ones()
     {
         var glass = new Material(Shader.Lit, "glass") { BlendMode = BlendMode.Transparent };

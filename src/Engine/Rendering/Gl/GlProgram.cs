@@ -64,6 +64,36 @@ internal sealed unsafe class GlProgram : IDisposable
         if (loc >= 0 && count > 0) SetShaderValueV(Shader, loc, v, ShaderUniformDataType.Vec4, count);
     }
 
+    // Last values sent per draw: a program keeps its uniforms, so an unchanged one is not sent again.
+    private Vector4 sentUv = new(float.NaN);
+    private float sentCutoff = float.NaN;
+    private int sentLightCount = -1;
+
+    public void SetUvTransform(Vector4 v)
+    {
+        if (v == sentUv) return;
+        sentUv = v;
+        Set(UvTransform, v);
+    }
+
+    public void SetCutoff(float v)
+    {
+        if (v == sentCutoff) return;
+        sentCutoff = v;
+        Set(Cutoff, v);
+    }
+
+    /// <summary>The lights of one draw; with none, as last time, nothing is sent.</summary>
+    public void SetLights(int count, Vector4[] pos, Vector4[] color, Vector4[] dir)
+    {
+        if (count == 0 && sentLightCount == 0) return;
+        sentLightCount = count;
+        Set(LightCount, count);
+        Set(LightPos, pos, count);
+        Set(LightColor, color, count);
+        Set(LightDir, dir, count);
+    }
+
     public void SetMatrix(int loc, in Matrix4x4 m) { if (loc >= 0) SetShaderValueMatrix(Shader, loc, Matrix4x4.Transpose(m)); }
 
     /// <summary>Sends the global values this program declares, when they changed since it last got them.</summary>

@@ -17,6 +17,7 @@ internal sealed unsafe partial class GlRenderer
     private Matrix4x4 viewProj;
     private Vector3 eye;
     private int cameraStamp;
+    private bool blending = true;
     private readonly Dictionary<GlProgram, int> programStamp = new();
 
     private void DrawCamera(Camera cam, Vector2 targetSize)
@@ -36,8 +37,10 @@ internal sealed unsafe partial class GlRenderer
         var proj = cam.ProjectionMatrix(r.Z / r.W);
         viewProj = view * proj;
         var dome = rs.Sky;
-        if (cam.Clear == CameraClear.Color) ClearBackground(ToRl(dome != null ? rs.Settings.SkyColor : cam.ClearColor));
-        else if (cam.Clear == CameraClear.DepthOnly)
+        bool drawSky = dome != null && cam.Clear == CameraClear.Color && !cam.Orthographic && (sky ??= new GlSky()).Valid;
+        // The sky covers every pixel the objects leave, so under it only depth needs clearing.
+        if (cam.Clear == CameraClear.Color && !drawSky) ClearBackground(ToRl(dome != null ? rs.Settings.SkyColor : cam.ClearColor));
+        else if (cam.Clear != CameraClear.Nothing)
         {
             Rlgl.ColorMask(false, false, false, false);
             Rlgl.ClearScreenBuffers();
@@ -57,12 +60,13 @@ internal sealed unsafe partial class GlRenderer
 
         foreach (var batch in list.Opaque) DrawBatch(batch);
         // The sky after the opaque objects, behind them in depth, so only the pixels they leave are shaded.
-        if (dome != null && cam.Clear == CameraClear.Color && !cam.Orthographic)
+        if (drawSky)
         {
-            sky ??= new GlSky();
-            sky.Draw(dome, rs.Sun, viewProj, r, textures, rs.Quality, gameTime);
+            Blend(false);
+            sky!.Draw(dome!, rs.Sun, viewProj, r, textures, rs.Quality, gameTime);
             rs.Stats.DrawCalls++;
         }
+        Blend(true);
         DrawTransparent();
         DrawParticles(cam);
         DrawDebugLines();
@@ -88,14 +92,17 @@ internal sealed unsafe partial class GlRenderer
         var material = batch.Material;
         bool instanced = batch.Instanced && rs.InstancingEnabled;
         var pass = shadowsOn ? Pass.Shadowed : Pass.Color;
-        var program = Program(material.Shader.Family, instanced, pass);
+        bool cut = IsCutout(material);
+        var program = Program(material.Shader.Family, instanced, pass, cut);
         if (instanced && !program.Valid)
         {
             rs.InstancingEnabled = false; // the fallback: one call per renderer from now on
             instanced = false;
-            program = Program(material.Shader.Family, false, pass);
+            program = Program(material.Shader.Family, false, pass, cut);
         }
         if (!program.Valid) return;
+        // Opaque surfaces replace what is behind them; only cut-out edges blend.
+        Blend(cut);
         BindMaterial(program, material);
         if (material.TwoSided || material.Shader.Family == ShaderFamily.Vegetation) Rlgl.DisableBackfaceCulling();
         var items = batch.Items;
@@ -141,7 +148,7 @@ internal sealed unsafe partial class GlRenderer
             if (mesh == null) continue;
             var gpu = meshes.Prepare(mesh);
             if (gpu == null) continue;
-            var program = Program(d.Material.Shader.Family, false, shadowsOn ? Pass.Shadowed : Pass.Color);
+            var program = Program(d.Material.Shader.Family, false, shadowsOn ? Pass.Shadowed : Pass.Color, IsCutout(d.Material));
             if (!program.Valid) continue;
             var want = d.Material.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
             if (want != mode)
@@ -186,8 +193,8 @@ internal sealed unsafe partial class GlRenderer
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture, rs.Quality);
         var s = m.MainTextureScale;
         var o = m.MainTextureOffset;
-        p.Set(p.UvTransform, new Vector4(s.X, s.Y, o.X, o.Y));
-        p.Set(p.Cutoff, m.BlendMode == BlendMode.Cutout || m.Shader.Family == ShaderFamily.Vegetation ? m.Cutoff : -1f);
+        p.SetUvTransform(new Vector4(s.X, s.Y, o.X, o.Y));
+        p.SetCutoff(IsCutout(m) ? m.Cutoff : -1f);
     }
 
     private void BindLights(GlProgram p, in Bounds box)
@@ -201,10 +208,17 @@ internal sealed unsafe partial class GlRenderer
             lightColor[i] = new Vector4(Rgb(l.Color) * l.Intensity, l.Type == LightType.Spot ? 2f : 1f);
             lightDir[i] = new Vector4(l.Direction, MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
         }
-        p.Set(p.LightCount, n);
-        p.Set(p.LightPos, lightPos, n);
-        p.Set(p.LightColor, lightColor, n);
-        p.Set(p.LightDir, lightDir, n);
+        p.SetLights(n, lightPos, lightColor, lightDir);
+    }
+
+    /// <summary>Colour blending on or off, changed only when it differs (the pending 2D batch is drawn first).</summary>
+    private void Blend(bool on)
+    {
+        if (on == blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

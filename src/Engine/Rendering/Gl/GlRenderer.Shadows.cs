@@ -39,13 +39,14 @@ internal sealed unsafe partial class GlRenderer
         if (gpu == null) return;
         var material = batch.Material;
         bool veg = material.Shader.Family == ShaderFamily.Vegetation;
+        bool cut = IsCutout(material);
         bool instanced = batch.Instanced && rs.InstancingEnabled;
         var family = veg ? ShaderFamily.Vegetation : ShaderFamily.Lit;
-        var program = Program(family, instanced, Pass.Depth);
+        var program = Program(family, instanced, Pass.Depth, cut);
         if (instanced && !program.Valid)
         {
             instanced = false;
-            program = Program(family, false, Pass.Depth);
+            program = Program(family, false, Pass.Depth, cut);
         }
         if (!program.Valid) return;
         if (!programStamp.TryGetValue(program, out int stamp) || stamp != -shadowStamp)
@@ -54,14 +55,14 @@ internal sealed unsafe partial class GlRenderer
             program.SetMatrix(program.ViewProj, shadowView.LightViewProjection);
         }
         program.ApplyGlobals(rs.Globals);
-        if (veg)
+        if (cut)
         {
             program.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.DrawColor);
             program.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.MainTexture, rs.Quality);
             var s = material.MainTextureScale;
             var o = material.MainTextureOffset;
-            program.Set(program.UvTransform, new Vector4(s.X, s.Y, o.X, o.Y));
-            program.Set(program.Cutoff, material.Cutoff);
+            program.SetUvTransform(new Vector4(s.X, s.Y, o.X, o.Y));
+            program.SetCutoff(material.Cutoff);
         }
         if (material.TwoSided || veg) Rlgl.DisableBackfaceCulling();
         var items = batch.Items;

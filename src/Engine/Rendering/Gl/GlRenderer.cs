@@ -16,7 +16,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     private readonly GlMeshes meshes = new();
     private readonly GlTextures textures = new();
     private readonly GlTargets targets = new();
-    private readonly Dictionary<(ShaderFamily, bool, Pass), GlProgram> programs = new();
+    private readonly Dictionary<(ShaderFamily, bool, Pass, bool), GlProgram> programs = new();
 
     /// <summary>Variants of a family: its colour pass, the colour pass tested against the shadow map, the depth pass.</summary>
     private enum Pass
@@ -29,6 +29,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     private readonly RenderTexture screen = new(1, 1, "screen");
     private RenderTexture? sceneTarget;
     private GlProgram? grading;
+    private GlProgram? copy;
     private GlSky? sky;
     private float gameTime;
     private RenderSystem rs = null!;
@@ -37,8 +38,11 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
 
     public GlMeshes Meshes => meshes;
 
-    /// <summary>Draws every camera of the loaded scenes. Called between BeginDrawing and the interface.</summary>
-    public void Render(GameRuntime runtime, Vector2 screenPixels)
+    /// <summary>
+    /// Draws every camera of the loaded scenes. Called between BeginDrawing and the interface;
+    /// the window is cleared to <paramref name="backdrop"/> only where no camera will cover it.
+    /// </summary>
+    public void Render(GameRuntime runtime, Vector2 screenPixels, Raylib_cs.Color backdrop)
     {
         rs = RenderSystem.For(runtime);
         rs.ReadBack = this;
@@ -53,6 +57,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         shadowsOn = main != null && DrawShadowMap(main, SceneSize(main, screenPixels));
         bool offscreen = rs.Quality.RenderScale < 100 || (main != null && HasEffects(main));
         bool sceneCleared = false;
+        if (!CoversScreen(cameras, offscreen, screenPixels)) ClearBackground(backdrop);
         if (offscreen)
         {
             int w = Math.Max(1, (int)(screenPixels.X * rs.Quality.RenderScale / 100f));
@@ -76,7 +81,9 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
             else if (offscreen)
             {
                 BeginTextureMode(targets.Get(sceneTarget!));
-                if (!sceneCleared) ClearBackground(ToRl(rs.Sky != null ? rs.Settings.SkyColor : cam.ClearColor));
+                // A camera that clears its whole view itself needs no clear before it.
+                var size = new Vector2(sceneTarget!.Width, sceneTarget.Height);
+                if (!sceneCleared && !(cam.Clear == CameraClear.Color && FillsView(cam, size))) ClearBackground(ToRl(rs.Sky != null ? rs.Settings.SkyColor : cam.ClearColor));
                 sceneCleared = true;
                 DrawCamera(cam, new Vector2(sceneTarget!.Width, sceneTarget.Height));
                 EndTextureMode();
@@ -93,6 +100,24 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     }
 
 
+    /// <summary>Whether the window's every pixel is drawn this frame: by the scene's image, or by a camera that clears it all.</summary>
+    private static bool CoversScreen(IReadOnlyList<Camera> cameras, bool offscreen, Vector2 screenPixels)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.TargetTexture != null) continue;
+            if (offscreen || (cam.Clear == CameraClear.Color && FillsView(cam, screenPixels))) return true;
+        }
+        return false;
+    }
+
+    private static bool FillsView(Camera cam, Vector2 size)
+    {
+        var r = cam.PixelRect(size);
+        return r.X <= 0f && r.Y <= 0f && r.Z >= size.X && r.W >= size.Y;
+    }
+
     /// <summary>The size the main camera draws at: its texture's, or the window's at the render scale.</summary>
     private Vector2 SceneSize(Camera c, Vector2 screenPixels) => c.TargetTexture != null
         ? new Vector2(c.TargetTexture.Width, c.TargetTexture.Height)
@@ -105,23 +130,34 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         return false;
     }
 
-    /// <summary>Draws one image into another (or onto the screen), flipping the GL image the right way up, once, here.</summary>
+    /// <summary>
+    /// Draws one image into another (or onto the screen), flipping the GL image the right way up,
+    /// once, here. The copy replaces what was there (no blending), so nothing needs clearing first.
+    /// </summary>
     public void Blit(RenderTexture source, RenderTexture destination, Material? material)
     {
         var src = targets.Get(source).Texture;
         var from = new Rectangle(0, 0, src.Width, -src.Height);
-        GlProgram? program = material != null && material.Shader.Family == ShaderFamily.ColorGrading ? Grading() : null;
+        bool grade = material != null && material.Shader.Family == ShaderFamily.ColorGrading;
+        var program = grade ? Grading() : Copy();
         if (destination != screen) BeginTextureMode(targets.Get(destination));
         var to = destination == screen ? new Rectangle(0, 0, screenSize.X, screenSize.Y) : new Rectangle(0, 0, destination.Width, destination.Height);
-        if (program != null && program.Valid)
+        if (program.Valid)
         {
-            program.Set(gradingLocs.X, material!.GetFloat(ColorGrading.ContrastId));
-            program.Set(gradingLocs.Y, material.GetFloat(ColorGrading.SaturationId));
-            program.Set(gradingLocs.Z, material.GetFloat(ColorGrading.WarmthId));
+            if (grade)
+            {
+                program.Set(gradingLocs.X, material!.GetFloat(ColorGrading.ContrastId));
+                program.Set(gradingLocs.Y, material.GetFloat(ColorGrading.SaturationId));
+                program.Set(gradingLocs.Z, material.GetFloat(ColorGrading.WarmthId));
+            }
             BeginShaderMode(program.Shader);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawTexturePro(src, from, to, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        if (program != null && program.Valid) EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (program.Valid) EndShaderMode();
         if (destination != screen) EndTextureMode();
         rs.Stats.DrawCalls++;
     }
@@ -133,6 +169,8 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
 
     private (int X, int Y, int Z) gradingLocs;
 
+    private GlProgram Copy() => copy ??= new GlProgram(null, ShaderSource.CopyFragment, instanced: false);
+
     private GlProgram Grading()
     {
         if (grading != null) return grading;
@@ -141,16 +179,20 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         return grading;
     }
 
-    private GlProgram Program(ShaderFamily family, bool instanced, Pass pass = Pass.Color)
+    /// <summary>Whether a material throws away the pixels under its alpha cut-off (in its shadow too).</summary>
+    private static bool IsCutout(Material m) => m.BlendMode == BlendMode.Cutout || m.Shader.Family == ShaderFamily.Vegetation;
+
+    private GlProgram Program(ShaderFamily family, bool instanced, Pass pass, bool cutout)
     {
         if (family == ShaderFamily.ColorGrading) family = ShaderFamily.Unlit;
         if (family == ShaderFamily.Unlit && pass == Pass.Shadowed) pass = Pass.Color;
-        if (programs.TryGetValue((family, instanced, pass), out var p)) return p;
+        if (pass != Pass.Depth) cutout = false; // the colour passes cut by their uniform
+        if (programs.TryGetValue((family, instanced, pass, cutout), out var p)) return p;
         bool veg = family == ShaderFamily.Vegetation;
-        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(veg) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed);
+        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(cutout) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed);
         p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed), fragment, instanced);
-        if (!p.Valid) Log.Warning($"Shader {family} {pass}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
-        programs.Add((family, instanced, pass), p);
+        if (!p.Valid) Log.Warning($"Shader {family} {pass}{(cutout ? " cut-out" : "")}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
+        programs.Add((family, instanced, pass, cutout), p);
         return p;
     }
 
@@ -161,6 +203,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         foreach (var p in programs.Values) p.Dispose();
         programs.Clear();
         grading?.Dispose();
+        copy?.Dispose();
         sky?.Dispose();
         shadowMap.Dispose();
         meshes.Dispose();

@@ -30,6 +30,8 @@ internal sealed class GlSky : IDisposable
         if (!program.Valid) Core.Log.Warning("The sky shader did not compile; cameras clear to the horizon colour.");
     }
 
+    public bool Valid => program.Valid;
+
     /// <summary>Draws the sky into the current viewport (x, y from the bottom-left, width, height), behind what is drawn already.</summary>
     public void Draw(SkyDome dome, Light? sun, in Matrix4x4 viewProj, Vector4 rect, GlTextures textures, QualitySettings quality, float time)
     {

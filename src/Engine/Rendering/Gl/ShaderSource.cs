@@ -2,16 +2,18 @@ namespace TruckGame.Engine.Rendering.Gl;
 
 /// <summary>
 /// GLSL 330 sources of the lit family. One text, compiled with defines into variants:
-/// INSTANCED (transform per instance), VEGETATION (wind sway, cut-out, both faces), UNLIT,
-/// SHADOWS (the sun's light is tested against its depth map). The depth pass reuses the vertex
-/// stage, so vegetation sways the same in its shadow.
+/// INSTANCED (transform per instance), VEGETATION (wind sway, both faces), UNLIT, SHADOWS (the
+/// sun's light is tested against its depth map), CUTOUT (depth pass only: the surface cuts holes
+/// in its shadow). The colour pass keeps its alpha cut-off in every variant (−1 where nothing is
+/// cut): on the software renderer the variant without the discard measured some 15 % slower.
+/// The depth pass reuses the vertex stage, so vegetation sways the same in its shadow.
 /// Lighting happens in the game's world space; only <c>viewProj</c> holds the GL mirror.
 /// </summary>
 internal static class ShaderSource
 {
     public const int MaxLights = RenderSystem.MaxLightsPerObject;
 
-    public static string Vertex(bool instanced, bool vegetation, bool shadows) => Header(instanced, vegetation, unlit: false, shadows) + """
+    public static string Vertex(bool instanced, bool vegetation, bool shadows) => Header(instanced, vegetation, unlit: false, shadows, cutout: false) + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -64,7 +66,7 @@ internal static class ShaderSource
         }
         """;
 
-    public static string Fragment(bool vegetation, bool unlit, bool shadows) => Header(false, vegetation, unlit, shadows) + $$"""
+    public static string Fragment(bool vegetation, bool unlit, bool shadows) => Header(false, vegetation, unlit, shadows, cutout: false) + $$"""
         #define MAX_LIGHTS {{MaxLights}}
         in vec3 fragWorld;
         in vec2 fragUV;
@@ -131,20 +133,20 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The depth pass writes only depth; vegetation still cuts its leaves out of the texture.</summary>
-    public static string DepthFragment(bool vegetation) => Header(false, vegetation, unlit: true, shadows: false) + """
+    /// <summary>The depth pass writes only depth: nothing is shaded, except that cut-out surfaces still cut their holes.</summary>
+    public static string DepthFragment(bool cutout) => Header(false, false, unlit: true, shadows: false, cutout) + """
+        #ifdef CUTOUT
         in vec2 fragUV;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float cutoff;
-        out vec4 finalColor;
+        #endif
         void main()
         {
-        #ifdef VEGETATION
+        #ifdef CUTOUT
             if ((texture(texture0, fragUV) * colDiffuse * fragColor).a < cutoff) discard;
         #endif
-            finalColor = vec4(1.0);
         }
         """;
 
@@ -210,10 +212,22 @@ internal static class ShaderSource
             float luma = dot(rgb, vec3(0.299, 0.587, 0.114));
             rgb = mix(vec3(luma), rgb, _Saturation);
             rgb *= vec3(1.0 + _Warmth, 1.0, 1.0 - _Warmth);
-            finalColor = vec4(clamp(rgb, 0.0, 1.0), c.a);
+            finalColor = vec4(clamp(rgb, 0.0, 1.0), 1.0);
         }
         """;
 
-    private static string Header(bool instanced, bool vegetation, bool unlit, bool shadows) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vegetation ? "#define VEGETATION\n" : "") + (unlit ? "#define UNLIT\n" : "") + (shadows ? "#define SHADOWS\n" : "");
+    /// <summary>The plain copy of the scene's image to the window: no tint, no blending, opaque.</summary>
+    public const string CopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
+    private static string Header(bool instanced, bool vegetation, bool unlit, bool shadows, bool cutout) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vegetation ? "#define VEGETATION\n" : "") + (unlit ? "#define UNLIT\n" : "") + (shadows ? "#define SHADOWS\n" : "") + (cutout ? "#define CUTOUT\n" : "");
 }
