@@ -125,7 +125,7 @@ public static partial class TruckTemplate
     {
         var driver = Child(root, TruckNames.Driver, new Vector3(-0.5f, 1.75f, 1.2f));
         var rul = Child(root, TruckNames.SteeringWheel, new Vector3(-0.5f, 2.0f, 1.75f));
-        rul.Transform.LocalRotation = Rotation.Euler(-55f, 0f, 0f);
+        rul.Transform.LocalRotation = Rotation.Euler(55f, 0f, 0f);
         Child(rul, TruckNames.GripLeft, new Vector3(-0.2f, 0.02f, 0f));
         Child(rul, TruckNames.GripRight, new Vector3(0.2f, 0.02f, 0f));
         Child(rul, TruckNames.GripCrossLeft, new Vector3(0.05f, 0.19f, 0f));
