@@ -105,6 +105,19 @@ public sealed class OnScreenControlsTests
         Assert.Equal(0f, knob.AnchoredPosition.X, 1f);
     }
 
+    /// <summary>A script drives level 1 with the on-screen pedals alone, through the same driver a player's script uses.</summary>
+    [Fact]
+    public void A_script_holding_the_accelerator_of_level_1_gets_the_truck_going()
+    {
+        using var game = new LevelScript();
+        game.Play("""
+            wait 1
+            hold @Gas 4
+            expect field @ZIL131:VehicleController.Speed > 15
+            quit
+            """, scene: "1");
+    }
+
     private static LevelRun Open(string map, MobileInputMode mode)
     {
         var run = int.TryParse(map, out int index) ? new LevelRun(index) : new LevelRun(map);
