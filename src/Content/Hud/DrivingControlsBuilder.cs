@@ -50,7 +50,7 @@ public static class DrivingControlsBuilder
             Brake = Pedal(root, BrakeName, DrivoControls.Brake, new Vector2(-370f, 170f), new Vector2(220f, 200f), 3),
             Handbrake = Hold(root, HandbrakeName, DrivoControls.Handbrake, BottomRight, new Vector2(-150f, 460f), new Vector2(130f, 130f), 0.5f, new Color(0.85f, 0.25f, 0.2f, 0.5f), new Color(1f, 0.3f, 0.22f, 0.9f)),
         };
-        Decor(c.Handbrake.Object, Vector2.Zero, new Vector2(70f, 16f), 0f, Mark);
+        UiBuilder.Text(c.Handbrake.Object, HandbrakeName + "_Mark", "P", 64, Centre, Vector2.Zero, new Vector2(130f, 130f), Mark).RaycastTarget = false;
 
         var arrows = UiBuilder.Element(root, ArrowsName, BottomLeft, new Vector2(280f, 190f), new Vector2(480f, 220f));
         c.ArrowsGroup = arrows;

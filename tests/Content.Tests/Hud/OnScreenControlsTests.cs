@@ -105,6 +105,46 @@ public sealed class OnScreenControlsTests
         Assert.Equal(0f, knob.AnchoredPosition.X, 1f);
     }
 
+    [Fact]
+    public void A_pedal_held_when_the_level_pauses_lets_go_and_stays_let_go_after_resuming()
+    {
+        using var run = Open("1", MobileInputMode.Buttons);
+        Press(run, DrivingControlsBuilder.GasName);
+        run.Frame(10);
+        Assert.Equal(1f, run.Runtime.Input.Throttle);
+        run.Runtime.Input.Injector.Press(Key.Escape);
+        run.Frame(2);
+        run.Runtime.Input.Injector.Release(Key.Escape);
+        Lift(run);
+        Assert.Equal(1, PauseLumo.PauseGame);
+        Assert.Equal(0f, run.Runtime.Input.Throttle);
+        run.Click(nameof(PauseLumo.ResumeGame));
+        run.Frame(10);
+        Assert.Equal((0, 0f), (PauseLumo.PauseGame, run.Runtime.Input.Throttle));
+    }
+
+    [Fact]
+    public void In_free_ride_the_camera_button_steps_the_view_and_the_pause_button_leaves_for_the_menu()
+    {
+        using var run = Open(ForestFreeModeScene.Name, MobileInputMode.Buttons);
+        int view = Game.Cameras.Drivo_Camera.CurrentNumberCam;
+        run.Click(DrivingControlsBuilder.CameraName);
+        Assert.NotEqual(view, Game.Cameras.Drivo_Camera.CurrentNumberCam);
+        run.Click(DrivingControlsBuilder.PauseName);
+        run.Frame(2);
+        Assert.Equal(0, run.Runtime.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void In_the_truck_demo_the_pause_button_freezes_the_field_and_lets_it_go_again()
+    {
+        using var run = Open(TruckDemoScene.Name, MobileInputMode.Buttons);
+        run.Click(DrivingControlsBuilder.PauseName);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        run.Click(DrivingControlsBuilder.PauseName);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+    }
+
     /// <summary>A script drives level 1 with the on-screen pedals alone, through the same driver a player's script uses.</summary>
     [Fact]
     public void A_script_holding_the_accelerator_of_level_1_gets_the_truck_going()
