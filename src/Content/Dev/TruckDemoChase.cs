@@ -14,6 +14,9 @@ public sealed class TruckDemoChase : Behaviour
     public Vector3 Offset = new(-5.5f, 3.4f, -9f);
     public Vector3 LookAtOffset = new(0f, 1.4f, 0.8f);
 
+    /// <summary>How many views <see cref="ShowView"/> knows.</summary>
+    public const int Views = 5;
+
     /// <summary>Views to look the truck over from play scripts: 0 chase, 1 left side, 2 front right, 3 cab close-up, 4 high behind.</summary>
     public void ShowView(int view)
     {

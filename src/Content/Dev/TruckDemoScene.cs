@@ -1,10 +1,10 @@
 using System.Numerics;
+using TruckGame.Content.Hud;
 using TruckGame.Content.Textures;
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
-using TruckGame.Engine.Vehicle.Controls;
 
 namespace TruckGame.Content.Dev;
 
@@ -40,9 +40,15 @@ public static class TruckDemoScene
         var truck = GameRuntime.Current!.Instantiate(TruckTemplate.Template, new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
         var camera = new SceneObject(CameraName) { Tag = Camera.MainTag };
         camera.AddComponent(new Camera { FieldOfView = 55f, FarClip = 300f, ClearColor = Sky });
-        camera.AddComponent(new TruckDemoChase { Target = truck.Transform });
+        var chase = camera.AddComponent(new TruckDemoChase { Target = truck.Transform });
 
-        DrivingControlsBuilder.Build(UiBuilder.Canvas("DrivingCanvas"));
+        // The driving screen's controls: pause freezes the field (the demo has no pause panel), the
+        // camera button steps through the demo's views.
+        var time = GameRuntime.Current!.Time;
+        int view = 0;
+        DrivingControlsBuilder.Build(UiBuilder.Canvas("DrivingCanvas"),
+            () => time.TimeScale = time.TimeScale == 0f ? 1f : 0f,
+            () => chase.ShowView(view = (view + 1) % TruckDemoChase.Views));
     }
 
     /// <summary>Rows of trees along the sides of the field, so motion and turning read on screen.</summary>

@@ -1,6 +1,6 @@
-using TruckGame.Engine.Vehicle.Controls;
 using System.Numerics;
 using TruckGame.Content.Cameras;
+using TruckGame.Content.Hud;
 using TruckGame.Content.Terrain;
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
@@ -34,7 +34,7 @@ public static class ForestFreeModeScene
         var meshes = new ForestMapMeshes(forest);
 
         var level = new SceneObject("Level");
-        level.AddComponent<EscapeToMenu>();
+        var leave = level.AddComponent<EscapeToMenu>();
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Rotation.Euler(48f, 35f, 0f);
         var light = sun.AddComponent<Light>();
@@ -64,13 +64,14 @@ public static class ForestFreeModeScene
         AddStrip(terrain, "Road", meshes.PerChunk(meshes.Road()), ForestMaterials.Road(), Layers.Ground);
         AddStrip(terrain, "River", meshes.PerChunk(meshes.Water()), ForestMaterials.Water(), Layers.Water);
 
-        // The driving canvas of free ride: the on-screen pedals, arrows, steering ring or tilt marker
-        // (whichever the control type asks for); the camera rig adds its drag panel behind them.
+        // The driving canvas of free ride, the same controls as a level's; with no pause panel here, the
+        // pause button leaves for the menu as Escape does. The camera rig adds its drag panel behind them.
+        CameraRigSpawner? rig = null;
         var canvas = UiBuilder.Canvas("DrivoCanvasUI");
-        DrivingControlsBuilder.Build(canvas);
+        DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.Camera?.ChangeCamera());
 
         // The follow camera rig, handed the truck through the vehicle side.
-        var rig = level.AddComponent<CameraRigSpawner>();
+        rig = level.AddComponent<CameraRigSpawner>();
         rig.ClearColor = ForestAtmosphere.Haze;
         rig.FarClip = 700f;
 

@@ -102,8 +102,13 @@ public static class PlayScriptParser
                 Count(t, 2, "key KEYNAME");
                 return new ScriptCommand(line, ScriptCommandKind.Key) { Key = KeyOf(t[1]) };
             case "hold":
-                Count(t, 3, "hold KEYNAME SECONDS");
-                return new ScriptCommand(line, ScriptCommandKind.Hold) { Key = KeyOf(t[1]), Numbers = new[] { Seconds(t[2]) } };
+            {
+                Count(t, 3, "hold KEYNAME SECONDS, hold \"TEXT\" SECONDS or hold @Name SECONDS");
+                var hold = new ScriptCommand(line, ScriptCommandKind.Hold) { Numbers = new[] { Seconds(t[2]) } };
+                // A quoted text or @Name holds the pointer on an element; anything else is a key.
+                if (t[1].Quoted && t[1].Text.Length == 0) throw new FormatException("hold \"\" names no text to hold");
+                return t[1].Quoted || t[1].Text.StartsWith('@') ? Targeted(hold, t[1]) : hold with { Key = KeyOf(t[1]) };
+            }
             case "drag":
                 Count(t, 6, "drag FROM_X FROM_Y TO_X TO_Y SECONDS");
                 return new ScriptCommand(line, ScriptCommandKind.Drag) { Numbers = new[] { Number(t[1]), Number(t[2]), Number(t[3]), Number(t[4]), Seconds(t[5]) } };

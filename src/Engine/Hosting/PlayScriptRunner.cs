@@ -111,6 +111,20 @@ internal sealed partial class PlayScriptRunner
                 inj.Release(c.Key);
                 yield return true;
                 break;
+            case ScriptCommandKind.Hold when c.Target.Length > 0:
+            {
+                if (!TryFindClickPoint(c, out var point, out var problem))
+                {
+                    fail.Message = problem;
+                    yield break;
+                }
+                inj.SetPointer(point, true);
+                foreach (var f in WaitFor(c.Numbers[0], atLeastOne: true)) yield return f;
+                inj.SetPointer(point, false);
+                yield return true;
+                inj.PointerUp();
+                break;
+            }
             case ScriptCommandKind.Hold:
                 inj.Press(c.Key);
                 foreach (var f in WaitFor(c.Numbers[0], atLeastOne: true)) yield return f;

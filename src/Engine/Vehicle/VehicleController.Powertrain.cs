@@ -29,7 +29,7 @@ public sealed partial class VehicleController
         }
         else if (CanBeDriven)
         {
-            // The on-screen controls already add into these (see Controls/DrivingControls).
+            // The on-screen controls already add into these (the input's on-screen drive).
             var input = Input;
             throttle = input.Throttle;
             steer = input.Steer;

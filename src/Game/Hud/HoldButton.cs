@@ -1,45 +1,49 @@
 using TruckGame.Engine.Core;
+using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
-using TruckGame.Engine.Vehicle;
 
 namespace TruckGame.Game.Hud;
 
-/// <summary>An on-screen pedal, arrow or handbrake: held down, it adds its value to the driving input.</summary>
+/// <summary>
+/// An on-screen control that counts as pressed for as long as a finger holds it (pedals, arrows,
+/// handbrake). Each finger is its own press, so one thumb can hold gas while the other steers.
+/// </summary>
 public sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public enum Axis : byte { Pedals, Arrows, Handbrake }
+    /// <summary>The picture that lights up while held (usually the element's own image).</summary>
+    public UiGraphic? Graphic;
+    public Color NormalColor = new(1f, 1f, 1f, 0.45f);
+    public Color HeldColor = new(1f, 1f, 1f, 0.85f);
 
-    public Axis Drives;
+    private int fingers;
 
-    /// <summary>+1 gas or right, −1 brake or left.</summary>
-    public float Value = 1f;
+    public bool IsHeld => fingers > 0;
 
-    private bool held;
+    protected override void Awake() => Paint();
 
-    public void OnPointerDown(PointerEvent e)
+    void IPointerDownHandler.OnPointerDown(PointerEvent e)
     {
-        held = true;
-        Apply(Value);
+        fingers++;
+        Paint();
     }
 
-    public void OnPointerUp(PointerEvent e) => Release();
+    void IPointerUpHandler.OnPointerUp(PointerEvent e)
+    {
+        if (fingers > 0) fingers--;
+        Paint();
+    }
 
+    /// <summary>Hidden or switched off, the control lets go (a finger lifted while hidden never reports).</summary>
     protected override void OnDisable() => Release();
 
-    private void Release()
+    public void Release()
     {
-        if (!held) return;
-        held = false;
-        Apply(0f);
+        fingers = 0;
+        Paint();
     }
 
-    private void Apply(float v)
+    private void Paint()
     {
-        switch (Drives)
-        {
-            case Axis.Pedals: MobileControls.Pedals = v; break;
-            case Axis.Arrows: MobileControls.Arrows = v; break;
-            default: MobileControls.Handbrake = v != 0f; break;
-        }
+        if (Graphic != null) Graphic.Color = IsHeld ? HeldColor : NormalColor;
     }
 }

@@ -8,7 +8,12 @@ public sealed class EscapeToMenu : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (Input.GetKeyDown(Key.Escape)) BackToMenu();
+    }
+
+    /// <summary>Also the pause button of a map without a pause panel.</summary>
+    public void BackToMenu()
+    {
         Log.Info("Back to the menu.");
         Scenes.Load(SceneIndex.Menu);
     }

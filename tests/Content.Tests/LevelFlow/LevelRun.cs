@@ -12,13 +12,18 @@ internal sealed class LevelRun : IDisposable
     private readonly IDisposable logScope;
     private readonly IDisposable current;
 
-    public LevelRun(int scene)
+    public LevelRun(int scene) : this(s => s.Load(scene)) { }
+
+    /// <summary>A scene known by name only (a developer scene).</summary>
+    public LevelRun(string scene) : this(s => s.Load(scene)) { }
+
+    private LevelRun(Func<Engine.Core.Scenes, bool> load)
     {
         GameStatics.ResetAll();
         logScope = Log.Use(new LogSink { Console = null });
         Runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource(), seed: 11);
         current = Runtime.MakeCurrent();
-        Assert.True(Runtime.Scenes.Load(scene));
+        Assert.True(load(Runtime.Scenes));
         Frame(2);
     }
 

@@ -1,26 +1,29 @@
 using System.Numerics;
+using TruckGame.Content.Hud;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Tests.UI;
+using TruckGame.Engine.Input;
+using TruckGame.Engine.Store;
 using TruckGame.Engine.UI;
 using TruckGame.Engine.Vehicle;
-using TruckGame.Engine.Vehicle.Controls;
+using TruckGame.Game.Hud;
 
-namespace TruckGame.Engine.Tests.Vehicle;
+namespace TruckGame.Content.Tests.Hud;
 
-/// <summary>The on-screen driving controls pressed with the scripted pointer, read back through the input.</summary>
+/// <summary>The on-screen driving controls on a bare canvas, pressed with the scripted pointer, read back through the input.</summary>
 [Collection(StaticsCollection.Name)]
 public sealed class DrivingControlsTests : IDisposable
 {
-    private readonly UiHarness ui;
+    private readonly Harness ui;
     private DrivingControls controls = null!;
+    private int pauses, cameraChanges;
 
     public DrivingControlsTests()
     {
         MobileControls.Reset();
-        ui = new UiHarness(build: canvas => controls = DrivingControlsBuilder.Build(canvas));
+        ui = new Harness(canvas => controls = DrivingControlsBuilder.Build(canvas, () => pauses++, () => cameraChanges++));
     }
 
-    private Engine.Input.Input Input => ui.Game.Runtime.Input;
+    private Engine.Input.Input Input => ui.Runtime.Input;
 
     public void Dispose()
     {
@@ -112,10 +115,90 @@ public sealed class DrivingControlsTests : IDisposable
         Assert.Equal(steer, Input.Steer, 3);
     }
 
-    private Vector2 CentreOf(string name)
+    public static TheoryData<string, int> Numbers => new()
+    {
+        { DrivingControlsBuilder.GasName, DrivoControls.Gas },
+        { DrivingControlsBuilder.BrakeName, DrivoControls.Brake },
+        { DrivingControlsBuilder.LeftName, DrivoControls.Left },
+        { DrivingControlsBuilder.RightName, DrivoControls.Right },
+        { DrivingControlsBuilder.WheelName, DrivoControls.Wheel },
+        { DrivingControlsBuilder.TiltName, DrivoControls.TiltHint },
+        { DrivingControlsBuilder.HandbrakeName, DrivoControls.Handbrake },
+        { DrivingControlsBuilder.PauseName, DrivoControls.Pause },
+        { DrivingControlsBuilder.CameraName, DrivoControls.Camera },
+        { DrivingControlsBuilder.SpeedometerName, DrivoControls.Speedometer },
+    };
+
+    /// <summary>The layout editor keys each control by its number, so a control with another number would move another's place.</summary>
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Every_control_carries_its_layout_number(string name, int number)
+    {
+        Assert.Equal(number, Find(name).GetComponent<HudControl>()?.Number);
+    }
+
+    [Fact]
+    public void The_pause_and_camera_buttons_call_what_the_map_gave_them()
+    {
+        ui.Tap(CentreOf(DrivingControlsBuilder.PauseName));
+        ui.Tap(CentreOf(DrivingControlsBuilder.CameraName));
+        ui.Tap(CentreOf(DrivingControlsBuilder.CameraName));
+        Assert.Equal((1, 2), (pauses, cameraChanges));
+    }
+
+    private SceneObject Find(string name)
     {
         SceneObject? found = null;
         controls.Object.Walk(o => found ??= o.Name == name ? o : null);
-        return UiHarness.CentreOf(found!.GetComponent<UiImage>()!);
+        return found ?? throw new InvalidOperationException($"no control {name}");
+    }
+
+    private Vector2 CentreOf(string name) => Find(name).GetComponent<RectLayout>()!.ScreenRect.Center;
+
+    /// <summary>A headless game at 1920×1080 with one canvas, and a finger that presses, moves and lifts, a frame each.</summary>
+    private sealed class Harness : IDisposable
+    {
+        private readonly IDisposable logScope = Log.Use(new LogSink { Console = null });
+
+        public Harness(Action<SceneObject> build)
+        {
+            var catalogue = new SceneCatalogue();
+            catalogue.Add(0, "menu", _ => build(UiBuilder.Canvas("Canvas")));
+            Runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
+            UiSystem.For(Runtime).ScreenSize = new Vector2(1920, 1080);
+            Runtime.Scenes.Load(0);
+            Frame();
+        }
+
+        public GameRuntime Runtime { get; }
+
+        public void Frame(int n = 1)
+        {
+            for (int i = 0; i < n; i++) Runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        }
+
+        public void Press(Vector2 p) => Point(p, true);
+
+        public void MoveTo(Vector2 p) => Point(p, true);
+
+        public void Release(Vector2 p) => Point(p, false);
+
+        public void Tap(Vector2 p)
+        {
+            Press(p);
+            Release(p);
+        }
+
+        private void Point(Vector2 p, bool down)
+        {
+            Runtime.Input.Injector.SetPointer(p, down);
+            Frame();
+        }
+
+        public void Dispose()
+        {
+            Runtime.UnloadAll();
+            logScope.Dispose();
+        }
     }
 }

@@ -1,12 +1,13 @@
 using TruckGame.Engine.Core;
+using TruckGame.Engine.Vehicle;
 
-namespace TruckGame.Engine.Vehicle.Controls;
+namespace TruckGame.Game.Hud;
 
 /// <summary>
 /// The on-screen driving controls of one canvas. Shows the set that belongs to the current
 /// <see cref="MobileControls.Mode"/> (the pedals always; the arrows, the steering wheel or the tilt
-/// marker) and hands what they hold to the input's on-screen drive every frame, which adds
-/// it to the keyboard and pad. Made by <see cref="DrivingControlsBuilder"/>.
+/// marker) and hands what they hold to the input's on-screen drive every frame, where it meets the
+/// keyboard and the pad (summed, then clamped to −1..1). Built by the content's driving-controls builder.
 /// </summary>
 public sealed class DrivingControls : Behaviour
 {
@@ -23,14 +24,18 @@ public sealed class DrivingControls : Behaviour
     public SceneObject? TiltGroup;
 
     private MobileInputMode shown = (MobileInputMode)(-1);
+    /// <summary>Kept from Awake, so letting go still reaches the input while the object is torn down.</summary>
+    private Engine.Input.Input? input;
 
     public float Throttle { get; private set; }
     public float Steer { get; private set; }
     public bool HandbrakeHeld { get; private set; }
 
-    protected internal override void Start() => ShowMode(MobileControls.Mode);
+    protected override void Awake() => input = Input;
 
-    protected internal override void Update()
+    protected override void Start() => ShowMode(MobileControls.Mode);
+
+    protected override void Update()
     {
         var mode = MobileControls.Mode;
         if (mode != shown) ShowMode(mode);
@@ -46,7 +51,7 @@ public sealed class DrivingControls : Behaviour
     }
 
     /// <summary>Hidden controls hold nothing: the truck must not keep driving on a released pedal.</summary>
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Throttle = 0f;
         Steer = 0f;
@@ -63,13 +68,5 @@ public sealed class DrivingControls : Behaviour
         TiltGroup?.SetActive(mode == MobileInputMode.Tilt);
     }
 
-    private void Publish()
-    {
-        if (!IsAttached) return;
-        Input.SetOnScreenDrive(Throttle, Steer, HandbrakeHeld);
-        MobileControls.Pedals = Throttle;
-        MobileControls.Handbrake = HandbrakeHeld;
-        MobileControls.Arrows = shown == MobileInputMode.Buttons ? Steer : 0f;
-        MobileControls.WheelSteer = shown == MobileInputMode.SteeringWheel ? Steer : 0f;
-    }
+    private void Publish() => input?.SetOnScreenDrive(Throttle, Steer, HandbrakeHeld);
 }

@@ -1,7 +1,7 @@
 using TruckGame.Engine.Core;
 using TruckGame.Engine.UI;
 
-namespace TruckGame.Engine.Vehicle.Controls;
+namespace TruckGame.Game.Hud;
 
 /// <summary>
 /// Steering by tilting the device: its sideways tilt (the input's acceleration x, emulated
@@ -19,7 +19,7 @@ public sealed class TiltSteer : Behaviour
 
     public float Steer { get; private set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float x = Input.Acceleration.X;
         float mag = MathF.Abs(x);
@@ -28,5 +28,5 @@ public sealed class TiltSteer : Behaviour
         if (Knob != null) Knob.AnchoredPosition = new System.Numerics.Vector2(Steer * KnobTravel, Knob.AnchoredPosition.Y);
     }
 
-    protected internal override void OnDisable() => Steer = 0f;
+    protected override void OnDisable() => Steer = 0f;
 }
