@@ -47,7 +47,7 @@ public sealed class LogSink : IDisposable
                     throw new IOException($"it is {PathProbe.Describe(kind)}");
                 var dir = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
                 fileBytes = stream.Length;
                 file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
                 filePath = path;
@@ -130,7 +130,7 @@ public sealed class LogSink : IDisposable
         }
         try
         {
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0), new UTF8Encoding(false)) { AutoFlush = true };
             filePath = path;
             fileBytes = 0;
         }

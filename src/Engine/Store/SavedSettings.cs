@@ -217,7 +217,10 @@ public sealed class SavedSettings
             Fill(loaded);
             Log.Info($"settings restored from the backup {backup}");
             // Written back now, so the main file is whole again before anything else can go wrong.
+            // The load problem stays reported: the player's last save was still lost.
+            var loadProblem = LastError;
             Write(null);
+            LastError ??= loadProblem;
         }
         else if (backupDamage != null)
         {
