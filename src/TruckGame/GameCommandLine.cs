@@ -53,7 +53,9 @@ internal sealed class GameCommandLine
         var bench = r.GetResult(Bench);
         var frames = r.GetResult(Frames);
         if (bench == null || bench.Implicit || frames == null || frames.Implicit) return;
-        if (!TryValue<int>(bench, out var n) || !TryValue<long>(frames, out var limit) || n < 1) return;
+        if (!TryValue<int>(bench, out var n) || !TryValue<long>(frames, out var limit)) return;
+        // Counts out of range have their own message.
+        if (n < 1 || n > MaxFrameCount || limit < 0 || limit > MaxFrameCount) return;
         long needed = FrameBenchmarkWarmUp + (long)n;
         if (limit < needed)
         {

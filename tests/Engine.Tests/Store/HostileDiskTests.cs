@@ -217,6 +217,8 @@ public sealed class HostileDiskTests : IDisposable
 
         var store = Reopen(folder.Root);
         Assert.Contains(log.Of(LogLevel.Error), l => l.Contains("could not set it aside", StringComparison.Ordinal));
+        Assert.Equal(good, File.ReadAllText(BackupPath));
+        Assert.Equal(500, SavedSettings.Open(folder.Root).GetInt("Moneyall", 0));
         store.SetInt("Moneyall", 600);
         store.Save();
         store.Flush();
