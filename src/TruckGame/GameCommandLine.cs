@@ -7,7 +7,7 @@ namespace TruckGame;
 /// <summary>The game's command-line options, their checks and the help text.</summary>
 internal sealed class GameCommandLine
 {
-    /// <summary>About a week of frames at 60 a second: a larger count is a typing slip, not a run anyone waits for.</summary>
+    /// <summary>About two days of frames at 60 a second: a larger count is a typing slip, not a run anyone waits for.</summary>
     public const long MaxFrameCount = 10_000_000;
 
     public readonly Option<bool> Headless = new("--headless") { Description = "Run without a window (fixed 1/60 s step, as fast as possible)." };

@@ -232,9 +232,9 @@ public sealed class SavedSettings
         }
     }
 
-    /// <summary>The file's values; null with <paramref name="damage"/> null when there is no file.</summary>
     private const string NotRegular = "not a regular file";
 
+    /// <summary>The file's values; null with <paramref name="damage"/> null when there is no file.</summary>
     private static Dictionary<string, SavedValue>? ReadFile(string path, out string? damage)
     {
         var kind = PathProbe.Of(path);
