@@ -224,7 +224,9 @@ public sealed class SavedSettings
         }
         else if (backupDamage != null)
         {
-            Log.Warning($"settings backup {backup} is damaged too ({backupDamage}); starting with empty settings");
+            Log.Warning(damage != null
+                ? $"settings backup {backup} is damaged too ({backupDamage}); starting with empty settings"
+                : $"settings backup {backup} cannot be used ({backupDamage}); starting with empty settings");
         }
         else if (damage != null)
         {
