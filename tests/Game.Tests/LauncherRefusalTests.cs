@@ -96,6 +96,43 @@ public sealed class LauncherRefusalTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_written_is_refused_rather_than_played_without_saves()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var locked = Path.Combine(root, "locked");
+        Directory.CreateDirectory(locked);
+        File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            // Root writes through any permission; there is nothing to show then.
+            if (CanCreateFileIn(locked)) return;
+
+            var (exit, lines) = Launch(["--data-dir", locked, "--frames", "5"]);
+
+            Assert.Equal(2, exit);
+            Assert.Contains($"Cannot use the data folder: cannot write in {locked}", Assert.Single(lines), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    private static bool CanCreateFileIn(string folder)
+    {
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "probe"), "");
+            File.Delete(Path.Combine(folder, "probe"));
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
     public void A_build_index_with_no_scene_yet_is_not_built_yet_rather_than_unknown()
     {
         var catalogue = GameCatalogue.Create();
