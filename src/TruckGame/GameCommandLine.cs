@@ -7,6 +7,9 @@ namespace TruckGame;
 /// <summary>The game's command-line options, their checks and the help text.</summary>
 internal sealed class GameCommandLine
 {
+    /// <summary>About two days of frames at 60 a second: a larger count is a typing slip, not a run anyone waits for.</summary>
+    public const long MaxFrameCount = 10_000_000;
+
     public readonly Option<bool> Headless = new("--headless") { Description = "Run without a window (fixed 1/60 s step, as fast as possible)." };
     public readonly Option<string> Scene = new("--scene") { Description = "First scene, by build index or name.", DefaultValueFactory = _ => "0", HelpName = "NAME|INDEX" };
     public readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for settings and the log, instead of the per-user data folder.", HelpName = "DIR" };
@@ -27,9 +30,14 @@ internal sealed class GameCommandLine
             Headless, Scene, DataDir, Seed, Frames, Script, Width, Height, Fullscreen, NoAds, Bench, RenderAudio,
         };
         Frames.Validators.Add(r => AtLeast(r, Frames, 0, "--frames", allowUnset: -1));
+        Frames.Validators.Add(r => AtMost(r, Frames, MaxFrameCount, "--frames"));
         Width.Validators.Add(r => Between(r, Width, 320, 16384, "--width"));
         Height.Validators.Add(r => Between(r, Height, 240, 16384, "--height"));
         Bench.Validators.Add(r => AtLeast(r, Bench, 1, "--bench"));
+        Bench.Validators.Add(r => AtMost(r, Bench, MaxFrameCount, "--bench"));
+        Script.Validators.Add(r => NotBlank(r, "--script", "a play script file"));
+        DataDir.Validators.Add(r => NotBlank(r, "--data-dir", "a folder"));
+        Root.Validators.Add(BenchFitsInFrames);
         Scene.Validators.Add(r =>
         {
             TryValue<string>(r, out var v);
@@ -38,6 +46,38 @@ internal sealed class GameCommandLine
     }
 
     public RootCommand Root { get; }
+
+    // A frame limit that ends the run inside the benchmark would print a result of too few frames.
+    private void BenchFitsInFrames(CommandResult r)
+    {
+        var bench = r.GetResult(Bench);
+        var frames = r.GetResult(Frames);
+        if (bench == null || bench.Implicit || frames == null || frames.Implicit) return;
+        if (!TryValue<int>(bench, out var n) || !TryValue<long>(frames, out var limit)) return;
+        // Counts out of range have their own message.
+        if (n < 1 || n > MaxFrameCount || limit < 0 || limit > MaxFrameCount) return;
+        long needed = FrameBenchmarkWarmUp + (long)n;
+        if (limit < needed)
+        {
+            r.AddError(string.Create(CultureInfo.InvariantCulture,
+                $"--frames {limit} ends the run before --bench {n} is done: it needs at least {needed} frames ({FrameBenchmarkWarmUp} warm-up + {n})."));
+        }
+    }
+
+    private const int FrameBenchmarkWarmUp = TruckGame.Engine.Hosting.HostOptions.BenchWarmUpFrames;
+
+    private static void NotBlank(OptionResult r, string name, string what)
+    {
+        if (!TryValue<string?>(r, out var v)) return;
+        if (string.IsNullOrWhiteSpace(v)) r.AddError($"{name} needs {what}, not an empty name.");
+    }
+
+    private static void AtMost<T>(OptionResult r, Option<T> o, long max, string name) where T : IConvertible
+    {
+        if (!TryValue<T>(r, out var raw)) return;
+        long v = Convert.ToInt64(raw, CultureInfo.InvariantCulture);
+        if (v > max) r.AddError(string.Create(CultureInfo.InvariantCulture, $"{name} must be {max:N0} or less (got {v:N0})."));
+    }
 
     // Validators also run for a value that did not convert; the parser reports that one itself.
     private static bool TryValue<T>(OptionResult r, out T value)

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Security;
 using System.Text;
+using TruckGame.Engine.Store;
 
 namespace TruckGame.Engine.Core;
 
@@ -7,6 +9,7 @@ namespace TruckGame.Engine.Core;
 /// Where log lines go: the console (stdout, or stderr while benchmarking), an optional
 /// log file that is rotated when it grows past <see cref="MaxFileBytes"/>, and any listeners
 /// (play scripts record lines through one). Thread-safe: the audio thread may log too.
+/// Nothing here throws for a full disk or a closed console: the line is dropped where it cannot go.
 /// </summary>
 public sealed class LogSink : IDisposable
 {
@@ -38,17 +41,21 @@ public sealed class LogSink : IDisposable
             CloseFile();
             try
             {
+                var kind = PathProbe.Of(path);
+                // Opening a named pipe for writing waits for a reader, which would hang the start.
+                if (kind is PathKind.NamedPipe or PathKind.Socket or PathKind.Folder or PathKind.Other)
+                    throw new IOException($"it is {PathProbe.Describe(kind)}");
                 var dir = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
                 fileBytes = stream.Length;
                 file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
                 filePath = path;
                 if (fileBytes > MaxFileBytes) Rotate();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (IsFileFailure(e))
             {
-                Console?.WriteLine($"[warning] cannot open the log file {path}: {e.Message}");
+                ToConsole($"[warning] cannot open the log file {path}: {e.Message}");
                 file = null;
                 filePath = null;
             }
@@ -62,7 +69,7 @@ public sealed class LogSink : IDisposable
         lock (gate)
         {
             line = string.Create(CultureInfo.InvariantCulture, $"{Clock():yyyy-MM-dd HH:mm:ss.fff} [{Tag(level)}] {message}");
-            Console?.WriteLine(line);
+            ToConsole(line);
             if (file != null)
             {
                 try
@@ -71,15 +78,32 @@ public sealed class LogSink : IDisposable
                     fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
                     if (fileBytes > MaxFileBytes) Rotate();
                 }
-                catch (IOException)
+                catch (Exception e) when (IsFileFailure(e))
                 {
                     // A full disk must not stop the game; the console still has the line.
                     CloseFile();
+                    ToConsole($"[warning] the log file stopped: {e.Message}");
                 }
             }
         }
         LineWritten?.Invoke(level, message);
     }
+
+    private void ToConsole(string line)
+    {
+        try
+        {
+            Console?.WriteLine(line);
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            // Standard output on a full disk or a closed pipe: the file (if any) still gets the line.
+            Console = null;
+        }
+    }
+
+    private static bool IsFileFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or SecurityException or ArgumentException or ObjectDisposedException;
 
     private static string Tag(LogLevel level) => level switch
     {
@@ -100,19 +124,17 @@ public sealed class LogSink : IDisposable
             var old = Path.ChangeExtension(path, ".1" + Path.GetExtension(path));
             File.Move(path, old, overwrite: true);
         }
-        catch (IOException)
+        catch (Exception e) when (IsFileFailure(e))
         {
-        }
-        catch (UnauthorizedAccessException)
-        {
+            // Without the old copy the file simply starts again.
         }
         try
         {
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0), new UTF8Encoding(false)) { AutoFlush = true };
             filePath = path;
             fileBytes = 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFailure(e))
         {
             file = null;
         }
@@ -120,7 +142,15 @@ public sealed class LogSink : IDisposable
 
     private void CloseFile()
     {
-        file?.Dispose();
+        try
+        {
+            // Disposing flushes what a failed write left in the buffer, which fails the same way;
+            // the handle is released either way.
+            file?.Dispose();
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+        }
         file = null;
         filePath = null;
         fileBytes = 0;

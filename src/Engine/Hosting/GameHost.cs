@@ -75,14 +75,17 @@ public abstract class GameHost : IDisposable
     public int Run()
     {
         GameStatics.ResetAll();
-        string dataFolder;
-        try
+        // Both checks come before the log starts, so a refused start is one line and nothing else.
+        var sceneProblem = StartSceneProblem(Options.Catalogue, Options.StartScene);
+        if (sceneProblem != null)
         {
-            dataFolder = DataFolder.Resolve(Options.DataDir);
+            Options.Output.WriteLine(sceneProblem);
+            return 2;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        var folderProblem = DataFolder.TryPrepare(Options.DataDir, out var dataFolder);
+        if (folderProblem != null)
         {
-            Options.Output.WriteLine($"Cannot use the data folder '{Options.DataDir}': {e.Message}");
+            Options.Output.WriteLine($"Cannot use the data folder: {folderProblem.TrimEnd('.')}.");
             return 2;
         }
         sink.Console = !Options.ConsoleLog ? null : Options.BenchFrames > 0 ? Console.Error : Console.Out;
@@ -157,6 +160,19 @@ public abstract class GameHost : IDisposable
             FramesRun++;
             bench?.FrameEnded();
         }
+    }
+
+    /// <summary>Null when the scene exists; otherwise the line to print. Reserved build indices are "not built yet".</summary>
+    public static string? StartSceneProblem(SceneCatalogue catalogue, string scene)
+    {
+        if (int.TryParse(scene, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index))
+        {
+            if (catalogue.Contains(index)) return null;
+            return index is >= 0 and < SceneIndex.Count
+                ? $"Start scene {index} is not built yet."
+                : $"Unknown start scene '{scene}': build indices go from 0 to {SceneIndex.Count - 1}.";
+        }
+        return catalogue.Contains(scene) ? null : $"Unknown start scene '{scene}'.";
     }
 
     private bool LoadStartScene()

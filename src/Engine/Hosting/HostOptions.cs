@@ -26,6 +26,9 @@ public sealed class HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Frames a benchmark runs before it starts measuring.</summary>
+    public const int BenchWarmUpFrames = FrameBenchmark.WarmUpFrames;
+
     /// <summary>Frames to measure after the warm-up; 0 is no benchmark.</summary>
     public int BenchFrames { get; init; }
 

@@ -23,7 +23,7 @@ public sealed class PlayScript
         {
             text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
         {
             throw new PlayScriptException($"cannot read play script {path}: {e.Message}");
         }

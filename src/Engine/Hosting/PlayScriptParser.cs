@@ -10,6 +10,18 @@ namespace TruckGame.Engine.Hosting;
 /// </summary>
 public static class PlayScriptParser
 {
+    /// <summary>Longest wait, hold, drive or drag: one hour of game time; more is a typing slip.</summary>
+    public const double MaxSeconds = 3600;
+
+    /// <summary>One hour at the headless step of 1/60 s.</summary>
+    public const int MaxFrames = 216_000;
+
+    /// <summary>A script this broken is the wrong file; the rest of its errors would only bury the first ones.</summary>
+    public const int MaxErrors = 20;
+
+    /// <summary>How much of a token an error line quotes.</summary>
+    public const int MaxQuotedChars = 80;
+
     public static PlayScript Parse(string text, string name)
     {
         var commands = new List<ScriptCommand>();
@@ -26,10 +38,16 @@ public static class PlayScriptParser
             }
             catch (FormatException e)
             {
+                if (errors.Count == MaxErrors)
+                {
+                    errors.Add($"line {lineNo}: more bad lines; stopped after {MaxErrors}");
+                    break;
+                }
                 errors.Add($"line {lineNo}: {e.Message}");
             }
         }
         if (errors.Count > 0) throw new PlayScriptException(errors);
+        if (commands.Count == 0) throw new PlayScriptException("the script has no commands (only blank lines and comments)");
         return new PlayScript(name, commands);
     }
 
@@ -91,7 +109,7 @@ public static class PlayScriptParser
                 return new ScriptCommand(line, ScriptCommandKind.Wait) { Numbers = new[] { Seconds(t[1]) } };
             case "frames":
                 Count(t, 2, "frames N");
-                return new ScriptCommand(line, ScriptCommandKind.Frames) { Numbers = new[] { (double)NonNegativeInt(t[1]) } };
+                return new ScriptCommand(line, ScriptCommandKind.Frames) { Numbers = new[] { (double)FrameCount(t[1]) } };
             case "click":
                 Count(t, 2, "click \"TEXT\" or click @Name");
                 return Targeted(new ScriptCommand(line, ScriptCommandKind.Click), t[1]);
@@ -121,7 +139,7 @@ public static class PlayScriptParser
                 {
                     "on" => new ScriptCommand(line, ScriptCommandKind.Autopilot) { Flag = true },
                     "off" => new ScriptCommand(line, ScriptCommandKind.Autopilot) { Flag = false },
-                    _ => throw new FormatException($"autopilot takes on or off, not '{t[1].Text}'"),
+                    _ => throw new FormatException($"autopilot takes on or off, not '{Shown(t[1])}'"),
                 };
             case "wait-until":
             {
@@ -146,12 +164,14 @@ public static class PlayScriptParser
                 {
                     "int" => false,
                     "float" => true,
-                    _ => throw new FormatException($"set saved takes int or float, not '{t[3].Text}'"),
+                    _ => throw new FormatException($"set saved takes int or float, not '{Shown(t[3])}'"),
                 };
                 ScriptValue v;
                 if (asFloat)
                 {
                     double d = Number(t[4]);
+                    // The store keeps 32-bit floats: 1e39 would arrive as infinity.
+                    if (!float.IsFinite((float)d)) throw new FormatException($"'{Shown(t[4])}' is beyond a 32-bit float");
                     v = new ScriptValue(ScriptValueKind.Float, 0, d, false, t[4].Text);
                 }
                 else
@@ -169,7 +189,7 @@ public static class PlayScriptParser
                 Count(t, 1, "quit");
                 return new ScriptCommand(line, ScriptCommandKind.Quit);
             default:
-                throw new FormatException($"unknown command '{t[0].Text}'");
+                throw new FormatException($"unknown command '{Shown(t[0])}'");
         }
     }
 
@@ -201,11 +221,11 @@ public static class PlayScriptParser
                 var op = Op(t[2]);
                 if (!ScriptValue.TryParse(t[3].Text, t[3].Quoted, out var v) || v.Kind is ScriptValueKind.Bool or ScriptValueKind.Null)
                 {
-                    throw new FormatException($"saved compares with an int, a float, a quoted string or absent, not '{t[3].Text}'");
+                    throw new FormatException($"saved compares with an int, a float, a quoted string or absent, not '{Shown(t[3])}'");
                 }
                 if (v.Kind is ScriptValueKind.Absent or ScriptValueKind.String && op is not (ScriptOp.Equal or ScriptOp.NotEqual))
                 {
-                    throw new FormatException($"{v} can only be compared with == or !=");
+                    throw new FormatException($"{Shown(v.ToString())} can only be compared with == or !=");
                 }
                 return new ScriptCondition(ScriptConditionKind.Saved, t[1].Text, op, v);
             }
@@ -216,18 +236,18 @@ public static class PlayScriptParser
                 var op = Op(t[2]);
                 if (!ScriptValue.TryParse(t[3].Text, t[3].Quoted, out var v) || v.Kind == ScriptValueKind.Absent)
                 {
-                    throw new FormatException($"field compares with an int, a float, true/false, null or a quoted string, not '{t[3].Text}'");
+                    throw new FormatException($"field compares with an int, a float, true/false, null or a quoted string, not '{Shown(t[3])}'");
                 }
                 if (!v.IsNumber && op is not (ScriptOp.Equal or ScriptOp.NotEqual))
                 {
-                    throw new FormatException($"{v} can only be compared with == or !=");
+                    throw new FormatException($"{Shown(v.ToString())} can only be compared with == or !=");
                 }
                 return new ScriptCondition(ScriptConditionKind.Field, t[1].Text, op, v);
             }
             default:
                 throw new FormatException(forWait
-                    ? $"unknown condition '{t[0].Text}' (scene, text, active, inactive, saved, field, log)"
-                    : $"unknown check '{t[0].Text}' (text, no-text, saved, scene, log, no-log, active, inactive, field)");
+                    ? $"unknown condition '{Shown(t[0])}' (scene, text, active, inactive, saved, field, log)"
+                    : $"unknown check '{Shown(t[0])}' (text, no-text, saved, scene, log, no-log, active, inactive, field)");
         }
     }
 
@@ -235,13 +255,13 @@ public static class PlayScriptParser
     {
         if (t.Quoted) return c with { Target = t.Text };
         if (t.Text.StartsWith('@') && t.Text.Length > 1) return c with { Target = t.Text[1..], TargetIsName = true };
-        throw new FormatException($"a target is a quoted text or @Name, not '{t.Text}'");
+        throw new FormatException($"a target is a quoted text or @Name, not '{Shown(t)}'");
     }
 
     private static string ObjectName(ScriptToken t)
     {
         if (!t.Quoted && t.Text.StartsWith('@') && t.Text.Length > 1) return t.Text[1..];
-        throw new FormatException($"expected @Name, not '{t.Text}'");
+        throw new FormatException($"expected @Name, not '{Shown(t)}'");
     }
 
     private static void FieldTarget(ScriptToken t)
@@ -252,11 +272,11 @@ public static class PlayScriptParser
         if (s.StartsWith('@'))
         {
             int colon = s.IndexOf(':');
-            if (colon <= 1) throw new FormatException($"'{s}' is not @Object:Class.Member");
+            if (colon <= 1) throw new FormatException($"'{Shown(s)}' is not @Object:Class.Member");
             member = s[(colon + 1)..];
         }
         var parts = member.Split('.');
-        if (parts.Length < 2 || parts.Any(p => p.Length == 0)) throw new FormatException($"'{s}' is not Class.Member");
+        if (parts.Length < 2 || parts.Any(p => p.Length == 0)) throw new FormatException($"'{Shown(s)}' is not Class.Member");
     }
 
     private static ScriptOp Op(ScriptToken t) => t.Text switch
@@ -267,13 +287,13 @@ public static class PlayScriptParser
         "<=" => ScriptOp.LessOrEqual,
         ">" => ScriptOp.Greater,
         ">=" => ScriptOp.GreaterOrEqual,
-        _ => throw new FormatException($"unknown comparison '{t.Text}' (== != < <= > >=)"),
+        _ => throw new FormatException($"unknown comparison '{Shown(t)}' (== != < <= > >=)"),
     };
 
     private static Key KeyOf(ScriptToken t)
     {
         if (!t.Quoted && KeyNames.TryParse(t.Text, out var key)) return key;
-        throw new FormatException($"unknown key '{t.Text}'");
+        throw new FormatException($"unknown key '{Shown(t)}'");
     }
 
     private static void Count(List<ScriptToken> t, int n, string usage)
@@ -289,33 +309,45 @@ public static class PlayScriptParser
     private static double Number(ScriptToken t)
     {
         if (!t.Quoted && double.TryParse(t.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d)) return d;
-        throw new FormatException($"'{t.Text}' is not a number");
+        throw new FormatException($"'{Shown(t)}' is not a number");
     }
 
     private static double Seconds(ScriptToken t)
     {
         double d = Number(t);
-        if (d < 0) throw new FormatException($"seconds cannot be negative ({t.Text})");
+        if (d < 0) throw new FormatException($"seconds cannot be negative ({Shown(t)})");
+        if (d > MaxSeconds) throw new FormatException($"{Shown(t)} seconds is past one hour of game time ({MaxSeconds:0} at most)");
         return d;
     }
 
     private static double Unit(ScriptToken t)
     {
         double d = Number(t);
-        if (d is < -1 or > 1) throw new FormatException($"'{t.Text}' must be between -1 and 1");
+        if (d is < -1 or > 1) throw new FormatException($"'{Shown(t)}' must be between -1 and 1");
         return d;
     }
 
     private static int Int(ScriptToken t)
     {
         if (!t.Quoted && int.TryParse(t.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return n;
-        throw new FormatException($"'{t.Text}' is not a whole number");
+        throw new FormatException($"'{Shown(t)}' is not a whole number");
     }
 
-    private static int NonNegativeInt(ScriptToken t)
+    private static int FrameCount(ScriptToken t)
     {
         int n = Int(t);
-        if (n < 0) throw new FormatException($"'{t.Text}' cannot be negative");
+        if (n < 0) throw new FormatException($"'{Shown(t)}' cannot be negative");
+        if (n > MaxFrames) throw new FormatException($"{n} frames is past one hour of game time ({MaxFrames} at most)");
         return n;
+    }
+
+    private static string Shown(ScriptToken t) => Shown(t.Text);
+
+    /// <summary>The start of a long token, so one pasted blob does not fill the screen.</summary>
+    private static string Shown(string text)
+    {
+        if (text.Length <= MaxQuotedChars) return text;
+        int cut = char.IsHighSurrogate(text[MaxQuotedChars - 1]) ? MaxQuotedChars - 1 : MaxQuotedChars;
+        return string.Concat(text.AsSpan(0, cut), "…");
     }
 }

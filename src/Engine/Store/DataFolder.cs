@@ -29,6 +29,48 @@ public static class DataFolder
         return path;
     }
 
+    /// <summary>
+    /// The data folder for a run, or a one-line reason the game cannot keep anything there: an empty
+    /// name, a file in its place, a folder that cannot be created or written. Null <paramref name="overrideDir"/>
+    /// is the per-user folder. A run that could save nothing should say so at once, not after a session of play.
+    /// </summary>
+    public static string? TryPrepare(string? overrideDir, out string path)
+    {
+        path = "";
+        if (overrideDir != null && string.IsNullOrWhiteSpace(overrideDir)) return "its name is empty";
+        try
+        {
+            path = overrideDir == null ? DefaultPath() : Path.GetFullPath(overrideDir);
+        }
+        catch (Exception e) when (SafeFile.IsFileSystemFailure(e))
+        {
+            return $"'{overrideDir}' is not a usable folder name: {e.Message}";
+        }
+        var kind = PathProbe.Of(path);
+        if (kind is not (PathKind.Missing or PathKind.Folder)) return $"{path} is {PathProbe.Describe(kind)}, not a folder";
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (SafeFile.IsFileSystemFailure(e))
+        {
+            return $"cannot create {path}: {e.Message}";
+        }
+        // Creating a file is the only sure test: permissions, read-only mounts and access lists all show here.
+        var probe = Path.Combine(path, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception e) when (SafeFile.IsFileSystemFailure(e))
+        {
+            return $"cannot write in {path}: {e.Message}";
+        }
+        return null;
+    }
+
     private static string DefaultPath()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())

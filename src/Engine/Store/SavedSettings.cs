@@ -29,6 +29,10 @@ public sealed class SavedSettings
     private double? lastWriteAt;
     private double? lastFrameAt;
     private string? loggedWriteError;
+    private string? loggedBackupProblem;
+    // Only a file this store read whole or wrote itself may become the backup: rotating an unreadable
+    // file into it would push out the last good save.
+    private bool mainFileIsGood;
 
     private SavedSettings(string? filePath)
     {
@@ -150,14 +154,17 @@ public sealed class SavedSettings
             return;
         }
         lastWriteAt = at ?? lastWriteAt;
-        var error = SafeFile.TryWrite(FilePath, Serialize(), backupPath);
+        var error = SafeFile.TryWrite(FilePath, Serialize(), mainFileIsGood ? backupPath : null, out var backupProblem);
         if (error == null)
         {
             WriteCount++;
             SavePending = false;
             LastError = null;
+            mainFileIsGood = true;
             if (loggedWriteError != null) Log.Info($"settings saved to {FilePath} again");
             loggedWriteError = null;
+            if (backupProblem != null && backupProblem != loggedBackupProblem) Log.Warning($"settings saved, but {backupProblem}");
+            loggedBackupProblem = backupProblem;
             return;
         }
         LastError = error;
@@ -192,12 +199,15 @@ public sealed class SavedSettings
         if (loaded != null)
         {
             Fill(loaded);
+            mainFileIsGood = true;
             return;
         }
         if (damage != null)
         {
             var keptAs = MoveAside(path, utcClock, out var moveError);
-            LastError = $"settings file {path} is damaged ({damage})";
+            LastError = damage.StartsWith(NotRegular, StringComparison.Ordinal)
+                ? $"settings file {path} is refused: {damage}"
+                : $"settings file {path} is damaged ({damage})";
             Log.Error(keptAs != null ? $"{LastError}; kept it as {keptAs}" : $"{LastError}; could not set it aside: {moveError}");
         }
 
@@ -206,10 +216,17 @@ public sealed class SavedSettings
         {
             Fill(loaded);
             Log.Info($"settings restored from the backup {backup}");
+            // Written back now, so the main file is whole again before anything else can go wrong.
+            // The load problem stays reported: the player's last save was still lost.
+            var loadProblem = LastError;
+            Write(null);
+            LastError ??= loadProblem;
         }
         else if (backupDamage != null)
         {
-            Log.Warning($"settings backup {backup} is damaged too ({backupDamage}); starting with empty settings");
+            Log.Warning(damage != null
+                ? $"settings backup {backup} is damaged too ({backupDamage}); starting with empty settings"
+                : $"settings backup {backup} cannot be used ({backupDamage}); starting with empty settings");
         }
         else if (damage != null)
         {
@@ -217,9 +234,18 @@ public sealed class SavedSettings
         }
     }
 
+    private const string NotRegular = "not a regular file";
+
     /// <summary>The file's values; null with <paramref name="damage"/> null when there is no file.</summary>
     private static Dictionary<string, SavedValue>? ReadFile(string path, out string? damage)
     {
+        var kind = PathProbe.Of(path);
+        if (kind is not (PathKind.Missing or PathKind.RegularFile))
+        {
+            // Refused before opening: a named pipe would wait for a writer, a device might never end.
+            damage = $"{NotRegular} but {PathProbe.Describe(kind)}";
+            return null;
+        }
         byte[] bytes;
         try
         {
@@ -258,7 +284,8 @@ public sealed class SavedSettings
             {
                 var candidate = n == 1 ? stamped : string.Create(CultureInfo.InvariantCulture, $"{stamped}-{n}");
                 if (File.Exists(candidate) || Directory.Exists(candidate)) continue;
-                File.Move(path, candidate, overwrite: false);
+                if (PathProbe.Of(path) == PathKind.Folder) Directory.Move(path, candidate);
+                else File.Move(path, candidate, overwrite: false);
                 return candidate;
             }
             error = $"every name like {stamped} is taken";

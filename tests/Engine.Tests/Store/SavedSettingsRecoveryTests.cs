@@ -49,7 +49,8 @@ public sealed class SavedSettingsRecoveryTests : IDisposable
         var error = Assert.Single(log.Of(LogLevel.Error));
         Assert.Contains(path, error, StringComparison.Ordinal);
         Assert.NotNull(store.LastError);
-        Assert.False(File.Exists(path), damage);
+        // Restored from the backup, the main file is written back at once; without one it waits for a save.
+        Assert.True(File.Exists(path) == withBackup, damage);
         Assert.Equal(content, File.ReadAllText($"{path}.damaged-{Stamp}"));
         if (withBackup)
         {
@@ -152,7 +153,6 @@ public sealed class SavedSettingsRecoveryTests : IDisposable
 
     [Theory]
     [InlineData(Sabotage.TempNameIsAFolder)]
-    [InlineData(Sabotage.BackupNameIsAFolder)]
     [InlineData(Sabotage.DataFolderReplacedByAFile)]
     [InlineData(Sabotage.DataFolderDeleted)]
     public void FailedWriteIsLoggedOnceKeepsValuesAndRetriesUntilItWorks(Sabotage sabotage)
