@@ -1,4 +1,4 @@
-namespace TruckGame.Game.Tests;
+namespace TruckGame.Tests;
 
 /// <summary>The executable's command line and the menu, run headless end to end.</summary>
 [Collection(StaticsCollection.Name)]
