@@ -182,6 +182,17 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Taps a point of the window (pixels, as the interface counts them).</summary>
     public void Tap(Vector2 screenPoint) => PressAt(screenPoint, 0f);
 
+    /// <summary>Whether a finger on the element named <paramref name="name"/> would press it now (shown, interactable, not covered).</summary>
+    public bool CanPress(string name) => InterfacePoint.TryFind(Ui, name, out _, out _);
+
+    /// <summary>Steps until the element can be pressed (a fade over it has gone, say); fails the test with the reason when it cannot after <paramref name="seconds"/>.</summary>
+    public void WaitUntilPressable(string name, float seconds = 5f)
+    {
+        if (Until(() => CanPress(name), seconds)) return;
+        InterfacePoint.TryFind(Ui, name, out _, out var problem);
+        throw new XunitException($"@{name} still cannot be pressed after {seconds.ToString("0.##", CultureInfo.InvariantCulture)} s: {problem}");
+    }
+
     /// <summary>The press point of a named element; fails the test, saying why, when it cannot be pressed.</summary>
     public Vector2 PointOf(string name)
     {

@@ -24,7 +24,7 @@ public sealed class ScriptedGame : IDisposable
 
     public string DataDir => folder.Root;
 
-    public int Seed { get; init; }
+    public int Seed { get; set; }
 
     /// <summary>The run stops after this many frames whatever the script is doing.</summary>
     public long MaxFrames { get; init; } = 20_000;
