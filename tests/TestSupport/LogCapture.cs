@@ -56,6 +56,12 @@ public sealed class LogCapture : IDisposable
         lock (lines) return lines.Any(l => l.Text.Contains(text, StringComparison.Ordinal));
     }
 
+    /// <summary>Forgets the lines so far, so a check sees only what comes next.</summary>
+    public void Clear()
+    {
+        lock (lines) lines.Clear();
+    }
+
     /// <summary>The last few lines, for a failure message.</summary>
     public string Tail(int count = 8)
     {
