@@ -245,11 +245,24 @@ public sealed class HeadlessGame : IDisposable
 
     // ---- saved settings ----
 
-    public void SetSaved(string key, int value) => Settings.SetInt(key, value);
+    // Written and saved, as the script's "set saved" does, so a reopened store sees it.
+    public void SetSaved(string key, int value)
+    {
+        Settings.SetInt(key, value);
+        Settings.Save();
+    }
 
-    public void SetSaved(string key, float value) => Settings.SetFloat(key, value);
+    public void SetSaved(string key, float value)
+    {
+        Settings.SetFloat(key, value);
+        Settings.Save();
+    }
 
-    public void SetSaved(string key, string value) => Settings.SetString(key, value);
+    public void SetSaved(string key, string value)
+    {
+        Settings.SetString(key, value);
+        Settings.Save();
+    }
 
     /// <summary>The saved settings as a fresh start would read them from disk (on-disk runs only; pending writes are flushed first).</summary>
     public SavedSettings Reopen()
