@@ -4,7 +4,6 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Store;
 using TruckGame.Engine.UI;
-using Xunit;
 using Xunit.Sdk;
 
 namespace TruckGame.TestSupport;
@@ -37,9 +36,18 @@ public sealed class HeadlessGame : IDisposable
         options.Saved?.Invoke(Settings);
         Runtime = new GameRuntime(catalogue, Settings, options.Input ?? new NullInputSource(), options.Seed, folder?.Root);
         if (options.MakeCurrent) currentScope = Runtime.MakeCurrent();
-        if (options.Screen is { } screen) Ui.ScreenSize = screen;
-        options.Setup?.Invoke(Runtime);
-        if (options.Scene != null) Load(options.Scene);
+        try
+        {
+            if (options.Screen is { } screen) Ui.ScreenSize = screen;
+            options.Setup?.Invoke(Runtime);
+            if (options.Scene != null) Load(options.Scene);
+        }
+        catch
+        {
+            // A start that fails must not leave its log, its current runtime or its folder to the next test on this thread.
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Starts the game in <paramref name="scene"/> with the other options at their defaults.</summary>

@@ -140,6 +140,15 @@ public sealed class HeadlessGameTests
     }
 
     [Fact]
+    public void A_start_that_fails_leaves_no_current_game_or_log_behind()
+    {
+        var sinkBefore = Log.Sink;
+        Assert.Throws<XunitException>(() => Open(new HeadlessGameOptions { Scene = "nowhere" }));
+        Assert.Null(GameRuntime.Current);
+        Assert.Same(sinkBefore, Log.Sink);
+    }
+
+    [Fact]
     public void An_on_disk_game_saves_into_its_own_folder_which_goes_with_it()
     {
         string folder;
