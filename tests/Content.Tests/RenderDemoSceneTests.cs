@@ -1,8 +1,7 @@
 using TruckGame.Content.Dev;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Engine.Rendering;
-using TruckGame.Engine.Store;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Content.Tests;
 
@@ -12,10 +11,8 @@ public sealed class RenderDemoSceneTests
     [Fact]
     public void The_demo_draws_its_repeated_objects_instanced_within_a_small_call_budget()
     {
-        using var _ = Log.Use(new LogSink { Console = null });
-        var runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource());
-        Assert.True(runtime.Scenes.Load(RenderDemoScene.Name));
-        for (int i = 0; i < 10; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = RenderDemoScene.Name, SettleFrames = 10, ResetStatics = false, MakeCurrent = false });
+        var runtime = game.Runtime;
         var rs = RenderSystem.For(runtime);
         var main = Camera.Main(runtime)!;
         Assert.Null(main.TargetTexture);
@@ -27,6 +24,5 @@ public sealed class RenderDemoSceneTests
         Assert.True(rs.Settings.FogEnabled);
         Assert.NotEmpty(list.ParticleSystems);
         Assert.Contains(rs.Cameras, c => c.Name == RenderDemoScene.MirrorCameraName && c.TargetTexture != null);
-        runtime.UnloadAll();
     }
 }

@@ -1,8 +1,7 @@
 using TruckGame.Content;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
-using TruckGame.Engine.Store;
 using TruckGame.Engine.UI;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Content.Tests;
 
@@ -15,18 +14,10 @@ public sealed class SceneCatalogueTests
     [MemberData(nameof(Scenes))]
     public void Each_scene_builds_without_errors_binds_every_button_and_unloads_cleanly(string name)
     {
-        var errors = new List<string>();
-        var sink = new LogSink { Console = null };
-        sink.LineWritten += (level, line) =>
-        {
-            if (level >= LogLevel.Warning) errors.Add(line);
-        };
-        using var _ = Log.Use(sink);
-        var runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource());
-        Assert.True(runtime.Scenes.Load(name));
-        for (int i = 0; i < 3; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = name, SettleFrames = 3, ResetStatics = false, MakeCurrent = false });
+        var runtime = game.Runtime;
         Assert.Equal(name, runtime.Scenes.ActiveName);
-        Assert.Empty(errors);
+        Assert.Empty(game.Log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Text));
         Assert.True(runtime.Scenes.CountObjects() > 0);
 
         var buttons = runtime.Scenes.FindObjectsOfType<UiButton>(includeInactive: true);

@@ -1,6 +1,5 @@
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
-using TruckGame.Engine.Store;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Content.Tests;
 
@@ -19,21 +18,18 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("LevelForestFreeMode", 900)]
     public void Steady_frames_allocate_nothing(string scene, int settleFrames)
     {
-        using var _ = Log.Use(new LogSink { Console = null });
-        var runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource());
-        Assert.True(runtime.Scenes.Load(scene));
-        for (int i = 0; i < settleFrames; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = scene, SettleFrames = settleFrames, MakeCurrent = false });
+        var runtime = game.Runtime;
         // A parked truck: left free it creeps down the road's slope and its contacts keep changing,
         // which is the physics engine's allocation (measured by the physics benchmark), not ours.
         var truck = runtime.Scenes.Find("ZIL131")?.GetComponent<TruckGame.Engine.Physics.Rigidbody>();
         if (truck != null) truck.IsKinematic = true;
-        for (int i = 0; i < 60; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        game.Frame(60);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        game.Frame(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        runtime.UnloadAll();
     }
 }

@@ -5,8 +5,8 @@ using TruckGame.Content.Terrain;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Physics;
-using TruckGame.Engine.Store;
 using TruckGame.Engine.Vehicle;
+using TruckGame.TestSupport;
 using Xunit.Abstractions;
 
 namespace TruckGame.Content.Tests.Terrain;
@@ -44,16 +44,14 @@ public static class ForestSoak
 
     public static Result Run(int frames, int seed)
     {
-        var errors = new List<string>();
-        var sink = new LogSink { Console = null };
-        sink.LineWritten += (level, line) =>
+        using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = ForestFreeModeScene.Name, ResetStatics = false, MakeCurrent = false });
+        // Errors of the load, then each one as it comes, without copying the log every frame.
+        var errors = game.Log.Errors;
+        game.Log.Sink.LineWritten += (level, line) =>
         {
             if (level >= LogLevel.Error) errors.Add(line);
         };
-        using var _ = Log.Use(sink);
-        var runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource());
-        Assert.True(runtime.Scenes.Load(ForestFreeModeScene.Name));
-        runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        var runtime = game.Runtime;
         var truck = runtime.Scenes.Find(ForestFreeModeScene.TruckName) ?? throw new InvalidOperationException("no truck on the map");
         var ground = ForestFreeModeScene.Map.Ground;
         var wheels = truck.GetComponentsInChildren<WheelCollider>();
@@ -89,7 +87,7 @@ public static class ForestSoak
             }
             try
             {
-                runtime.RunFrame(Time.DefaultFixedDeltaTime);
+                game.Frame();
             }
             catch (Exception e)
             {
@@ -110,7 +108,6 @@ public static class ForestSoak
                 if (c.Y - w.Radius < floor) return new Result(f, $"frame {f}: wheel '{w.Object.Name}' at {c} reaches below the ground ({ground.SurfaceHeight(c.X, c.Z)})", travelled);
             }
         }
-        runtime.UnloadAll();
         return new Result(frames, null, travelled, dips, deepest);
     }
 }

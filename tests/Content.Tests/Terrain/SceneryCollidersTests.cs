@@ -1,9 +1,8 @@
 using System.Numerics;
 using TruckGame.Content.Terrain;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Engine.Physics;
-using TruckGame.Engine.Store;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Content.Tests.Terrain;
 
@@ -15,7 +14,6 @@ public sealed class SceneryCollidersTests
     [InlineData(DetailKind.Rock)]
     public void Scenery_near_the_truck_is_solid_and_stops_being_so_once_it_is_left_behind(DetailKind kind)
     {
-        using var _ = Log.Use(new LogSink { Console = null });
         var map = TestMaps.Small;
         var target = map.Details.First(d => d.Kind == kind && MathF.Abs(d.Position.X) < 150f && MathF.Abs(d.Position.Z) < 150f);
         var catalogue = new SceneCatalogue();
@@ -27,9 +25,8 @@ public sealed class SceneryCollidersTests
             solid.Map = map;
             solid.Focus = focus.Transform;
         });
-        var runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
-        Assert.True(runtime.Scenes.Load("SceneryTest"));
-        runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        using var game = new HeadlessGame(catalogue, new HeadlessGameOptions { Scene = "SceneryTest", ResetStatics = false, MakeCurrent = false });
+        var runtime = game.Runtime;
         var physics = PhysicsWorld.For(runtime);
 
         // A level ray toward the base of the detail from 6 m off, at knee height, clear of the ground.
@@ -39,8 +36,7 @@ public sealed class SceneryCollidersTests
         Assert.InRange(reach, 0f, 1.5f * target.Scale);
 
         runtime.Scenes.Find("Focus")!.Transform.Position = target.Position + new Vector3(0f, 0f, 200f);
-        runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        game.Frame();
         Assert.False(physics.Raycast(from, -Vector3.UnitX, out var _, 12f), $"the {kind} stayed solid after the truck left");
-        runtime.UnloadAll();
     }
 }

@@ -1,9 +1,8 @@
 using System.Numerics;
 using TruckGame.Content.Terrain;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Engine.Physics;
-using TruckGame.Engine.Store;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Content.Tests.Terrain;
 
@@ -12,7 +11,7 @@ public sealed class TerrainStreamerTests
     private const string SceneName = "StreamerTest";
 
     /// <summary>The small map with a streamer around a bare focus object that the test moves.</summary>
-    private static (GameRuntime Runtime, TerrainStreamer Streamer, SceneObject Focus) Start()
+    private static (HeadlessGame Game, TerrainStreamer Streamer, SceneObject Focus) Start()
     {
         var catalogue = new SceneCatalogue();
         catalogue.AddNamed(SceneName, _ =>
@@ -27,17 +26,16 @@ public sealed class TerrainStreamerTests
             streamer.ColliderRadius = 60f;
             streamer.ColliderKeepRadius = 80f;
         });
-        var runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
-        Assert.True(runtime.Scenes.Load(SceneName));
-        runtime.RunFrame(Time.DefaultFixedDeltaTime);
-        return (runtime, runtime.Scenes.FindObjectOfType<TerrainStreamer>()!, runtime.Scenes.Find("Focus")!);
+        var game = new HeadlessGame(catalogue, new HeadlessGameOptions { Scene = SceneName, ResetStatics = false, MakeCurrent = false });
+        return (game, game.Find<TerrainStreamer>(), game.Find("Focus"));
     }
 
     [Fact]
     public void The_ground_stays_solid_under_a_fast_truck_all_the_way_round_the_road()
     {
-        using var _ = Log.Use(new LogSink { Console = null });
-        var (runtime, streamer, focus) = Start();
+        var (game, streamer, focus) = Start();
+        using var _ = game;
+        var runtime = game.Runtime;
         var map = TestMaps.Small;
         var physics = PhysicsWorld.For(runtime);
         int most = 0;
@@ -46,7 +44,7 @@ public sealed class TerrainStreamerTests
         {
             var p = map.Road.PointAt(s);
             focus.Transform.Position = new Vector3(p.X, map.RoadHeightAt(s) + 1f, p.Y);
-            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            game.Frame();
             Assert.True(streamer.IsSolidAt(p.X, p.Y), $"no collider under the truck {s:F0} m along");
             most = Math.Max(most, streamer.ActiveColliderChunks);
         }
@@ -58,19 +56,18 @@ public sealed class TerrainStreamerTests
         var from = new Vector3(end.X + 0.013f, 60f, end.Y + 0.029f);
         Assert.True(physics.Raycast(from, -Vector3.UnitY, out var hit, 200f, 1 << Layers.Ground));
         Assert.Equal(map.Ground.SurfaceHeight(from.X, from.Z), hit.Point.Y, 1e-3);
-        runtime.UnloadAll();
     }
 
     [Fact]
     public void Every_render_chunk_is_built_once_starting_where_the_truck_stands()
     {
-        using var _ = Log.Use(new LogSink { Console = null });
-        var (runtime, streamer, _) = Start();
+        var (game, streamer, _) = Start();
+        using var __ = game;
         var map = TestMaps.Small;
         // The far chunks come from a worker thread: give it up to half a minute of real time.
         for (int f = 0; f < 30_000 && !streamer.AllRenderChunksBuilt; f++)
         {
-            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            game.Frame();
             Thread.Sleep(1);
         }
         Assert.True(streamer.AllRenderChunksBuilt);
@@ -83,18 +80,18 @@ public sealed class TerrainStreamerTests
         float z0 = map.Ground.Origin.Y + chunks[0].ChunkZ * size;
         Assert.InRange(map.StartPosition.X, x0, x0 + size);
         Assert.InRange(map.StartPosition.Z, z0, z0 + size);
-        runtime.UnloadAll();
     }
 
     [Fact]
     public void Chunks_show_full_detail_next_to_the_focus_less_further_off_and_never_a_hole()
     {
-        using var _ = Log.Use(new LogSink { Console = null });
-        var (runtime, streamer, focus) = Start();
+        var (game, streamer, focus) = Start();
+        using var _ = game;
+        var runtime = game.Runtime;
         var map = TestMaps.Small;
         for (int f = 0; f < 30_000 && !streamer.AllRenderChunksBuilt; f++)
         {
-            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            game.Frame();
             Thread.Sleep(1);
         }
         float bias = TruckGame.Engine.Rendering.RenderSystem.For(runtime).Quality.LodBias;
@@ -106,7 +103,7 @@ public sealed class TerrainStreamerTests
             // No camera in this scene: the levels follow the focus.
             var p = new Vector3(at.X, map.Ground.SurfaceHeight(at.X, at.Y) + 2f, at.Y);
             focus.Transform.Position = p;
-            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            game.Frame();
             foreach (var c in streamer.RenderChunks)
             {
                 var shown = c.Quarters.Count(q => q.GroundMesh != null);
@@ -125,6 +122,5 @@ public sealed class TerrainStreamerTests
                 }
             }
         }
-        runtime.UnloadAll();
     }
 }

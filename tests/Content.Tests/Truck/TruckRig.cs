@@ -1,21 +1,17 @@
 using System.Numerics;
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Engine.Physics;
-using TruckGame.Engine.Store;
 using TruckGame.Engine.Vehicle;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Content.Tests.Truck;
 
 /// <summary>The truck on a test ground in a headless runtime, driven from code one physics step a frame.</summary>
 internal sealed class TruckRig : IDisposable
 {
-    private readonly IDisposable logScope;
-
     public TruckRig(Action<SceneObject>? ground = null, Vector3? at = null, Quaternion? rotation = null, int crates = 6, Action<SceneObject>? configure = null)
     {
-        logScope = Log.Use(new LogSink { Console = null });
         var catalogue = new SceneCatalogue();
         catalogue.Add(0, "menu", _ =>
         {
@@ -26,13 +22,15 @@ internal sealed class TruckRig : IDisposable
             Truck.GetComponent<TruckCargoLoader>()!.Crates = crates;
             configure?.Invoke(Truck);
         });
-        Runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
-        Runtime.Scenes.Load(0);
-        Frame();
+        // Runs beside other tests: its statics are left alone.
+        Game = new HeadlessGame(catalogue, new HeadlessGameOptions { Scene = null, ResetStatics = false, MakeCurrent = false });
+        Game.Load(0);
         Vehicle = Truck.GetComponent<VehicleController>()!;
     }
 
-    public GameRuntime Runtime { get; }
+    public HeadlessGame Game { get; }
+
+    public GameRuntime Runtime => Game.Runtime;
 
     public SceneObject Truck { get; private set; } = null!;
 
@@ -45,7 +43,7 @@ internal sealed class TruckRig : IDisposable
 
     public void Frame(int count = 1)
     {
-        for (int i = 0; i < count; i++) Runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        Game.Frame(count);
     }
 
     /// <summary>Drives with fixed pedals for at most <paramref name="seconds"/>, until the condition holds; returns the seconds it took (or −1).</summary>
@@ -65,9 +63,5 @@ internal sealed class TruckRig : IDisposable
 
     public float ForwardSpeed => Vector3.Dot(Vehicle.Rigidbody.Velocity, Truck.Transform.Forward) * 3.6f;
 
-    public void Dispose()
-    {
-        Runtime.UnloadAll();
-        logScope.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

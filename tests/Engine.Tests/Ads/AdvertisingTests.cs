@@ -3,6 +3,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Store;
 using TruckGame.Engine.UI;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Engine.Tests.Ads;
 
@@ -44,10 +45,7 @@ public sealed class AdvertisingTests
     [InlineData("0123456789abcdef0123456789abcdef0123456789abcdeg")]
     public void A_malformed_key_turns_adverts_off_without_logging_the_key(string key)
     {
-        var lines = new List<string>();
-        var sink = new LogSink { Console = null };
-        sink.LineWritten += (_, line) => lines.Add(line);
-        using var _ = Log.Use(sink);
+        using var log = new LogCapture();
         var ads = new Advertising();
 
         ads.Initialise(key, AdType.Interstitial);
@@ -56,7 +54,7 @@ public sealed class AdvertisingTests
         Assert.False(ads.IsInitialised);
         Assert.False(ads.IsLoaded(AdType.Interstitial));
         Assert.False(ads.Show(AdType.Interstitial));
-        var line = Assert.Single(lines);
+        var line = Assert.Single(log.Texts);
         Assert.Contains("Advertising is off", line);
         if (key.Length > 0) Assert.DoesNotContain(key, line);
     }
@@ -149,18 +147,14 @@ public sealed class AdvertisingTests
     [Fact]
     public void A_shown_video_is_a_top_most_card_and_leaving_the_scene_ends_it_unpaid()
     {
-        using var _ = Log.Use(new LogSink { Console = null });
         var catalogue = new SceneCatalogue();
         catalogue.Add(0, "first", _ => new SceneObject("First"));
         catalogue.AddNamed("second", _ => new SceneObject("Second"));
-        var runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
-        using var current = runtime.MakeCurrent();
         var ads = new Advertising(new AdvertisingOptions { LoadSeconds = 0.1f });
-        runtime.AddSystem(ads);
         var rec = new Recorder();
         ads.RewardedVideoListener = rec;
-        runtime.Scenes.Load(0);
-        runtime.RunFrame(Step);
+        using var game = new HeadlessGame(catalogue, new HeadlessGameOptions { Setup = rt => rt.AddSystem(ads), ResetStatics = false });
+        var runtime = game.Runtime;
         ads.Initialise(Key, AdType.Interstitial | AdType.RewardedVideo);
         for (int i = 0; i < 12; i++) runtime.RunFrame(Step);
 
@@ -176,6 +170,5 @@ public sealed class AdvertisingTests
         Assert.Equal(0, ads.ShowingType);
         Assert.Equal("closed:False", rec.Events[^1]);
         Assert.DoesNotContain(rec.Events, e => e.StartsWith("finished", StringComparison.Ordinal));
-        runtime.UnloadAll();
     }
 }

@@ -1,6 +1,5 @@
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
-using TruckGame.Engine.Store;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Engine.Tests.Core;
 
@@ -11,25 +10,24 @@ namespace TruckGame.Engine.Tests.Core;
 internal sealed class TestGame : IDisposable
 {
     public const float Step = 1f / 60f;
-    private readonly LogSink sink = new() { Console = null };
-    private readonly IDisposable logScope;
 
     public TestGame()
     {
-        sink.LineWritten += (level, text) => Lines.Add((level, text));
-        logScope = Log.Use(sink);
-        Runtime = new GameRuntime(Catalogue, SavedSettings.InMemory(), new NullInputSource());
+        // Engine tests run side by side and never touch the game's statics; nothing is current until Do.
+        Headless = new HeadlessGame(Catalogue, new HeadlessGameOptions { Scene = null, ResetStatics = false, MakeCurrent = false });
     }
 
     public SceneCatalogue Catalogue { get; } = new();
 
-    public GameRuntime Runtime { get; }
+    public HeadlessGame Headless { get; }
+
+    public GameRuntime Runtime => Headless.Runtime;
 
     public List<string> Events { get; } = [];
 
-    public List<(LogLevel Level, string Text)> Lines { get; } = [];
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines => Headless.Log.Lines;
 
-    public List<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+    public List<string> Errors => Headless.Log.Errors;
 
     public Time Time => Runtime.Time;
 
@@ -63,11 +61,7 @@ internal sealed class TestGame : IDisposable
     }
 
     /// <summary>Runs test code between frames as if it ran inside the game (objects it creates join the active scene).</summary>
-    public void Do(Action action)
-    {
-        using var _ = Runtime.MakeCurrent();
-        action();
-    }
+    public void Do(Action action) => Headless.Do(action);
 
     /// <summary>Events after the last marker of frame <paramref name="frame"/>, up to the next marker.</summary>
     public List<string> EventsOf(long frame) =>
@@ -87,11 +81,7 @@ internal sealed class TestGame : IDisposable
 
     public FrameProbe FrameProbe(SceneObject o, string label, Action<FrameProbe>? setup = null) => Add(o, label, setup);
 
-    public void Dispose()
-    {
-        logScope.Dispose();
-        sink.Dispose();
-    }
+    public void Dispose() => Headless.Dispose();
 }
 
 // The engine lets this assembly see its internals, so the hooks are overridden as "protected internal" here;

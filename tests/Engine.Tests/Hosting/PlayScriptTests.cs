@@ -93,27 +93,19 @@ public sealed class PlayScriptTests
     [InlineData("expect text \"PRESS\"\nset saved A int 1\ncall @Canvas:Counter.Press", 0)]
     public void Commands_take_the_frames_a_person_would(string script, long frames)
     {
-        var (exit, output, host) = ScriptFixture.Run(script);
+        var (exit, output, framesRun) = ScriptFixture.Run(script);
         Assert.True(exit == 0, output);
         // One frame loads the start scene before the script begins.
-        Assert.Equal(frames + 1, host.FramesRun);
+        Assert.Equal(frames + 1, framesRun);
     }
 
     [Fact]
     public void Pending_saves_are_written_when_the_script_ends()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "truck-script-save-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var (exit, output, _) = ScriptFixture.Run("set saved Moneyall int 77", dir);
-            Assert.True(exit == 0, output);
-            var reopened = TruckGame.Engine.Store.SavedSettings.Open(dir);
-            Assert.Equal(77, reopened.GetInt("Moneyall", -1));
-        }
-        finally
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        }
+        using var game = ScriptFixture.Scripted();
+        var (exit, output) = game.Start("set saved Moneyall int 77");
+        Assert.True(exit == 0, output);
+        Assert.Equal(77, game.Saved().GetInt("Moneyall", -1));
     }
 
     [Fact]

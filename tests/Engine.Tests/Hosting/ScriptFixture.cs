@@ -3,6 +3,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Engine.Tests.Hosting;
 
@@ -86,32 +87,18 @@ internal static class ScriptFixture
         return b;
     }
 
-    /// <summary>Runs a script headless against the fixture; returns the exit code and what it printed.</summary>
-    public static (int Exit, string Output, HeadlessHost Host) Run(string script, string? dataDir = null, long maxFrames = 20_000, string startScene = "0")
+    /// <summary>Runs a script headless against the fixture on a fresh data folder; returns the exit code, what it printed and the frames run.</summary>
+    public static (int Exit, string Output, long FramesRun) Run(string script, long maxFrames = 20_000, string startScene = "0")
     {
-        var output = new StringWriter();
-        var options = new HostOptions
-        {
-            Catalogue = Catalogue(),
-            StartScene = startScene,
-            DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "truck-script-" + Guid.NewGuid().ToString("N")),
-            Script = PlayScript.Parse(script),
-            MaxFrames = maxFrames,
-            ConsoleLog = false,
-            Output = output,
-            Setup = _ => Counter.ResetClicks(),
-        };
-        var host = new HeadlessHost(options);
-        int exit;
-        try
-        {
-            exit = host.Run();
-        }
-        finally
-        {
-            host.Dispose();
-            if (dataDir == null && Directory.Exists(options.DataDir)) Directory.Delete(options.DataDir, true);
-        }
-        return (exit, output.ToString(), host);
+        using var game = Scripted(maxFrames);
+        var (exit, output) = game.Start(script, startScene);
+        return (exit, output, game.FramesRun);
     }
+
+    /// <summary>The fixture's scenes played by scripts on a data folder kept between starts.</summary>
+    public static ScriptedGame Scripted(long maxFrames = 20_000) => new(Catalogue, "truck-script-")
+    {
+        MaxFrames = maxFrames,
+        Setup = _ => Counter.ResetClicks(),
+    };
 }

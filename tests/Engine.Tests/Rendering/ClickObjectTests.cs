@@ -1,7 +1,7 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Rendering;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Engine.Tests.Rendering;
 
@@ -30,17 +30,8 @@ public sealed class ClickObjectTests
             RenderScene.AddBox("Behind", new Vector3(0, 0, -20), RenderScene.UnitCube(), new Material(Shader.Lit));
             new SceneObject("Empty");
         });
-        var output = new StringWriter();
-        var dir = Path.Combine(Path.GetTempPath(), "truck-click-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { Catalogue = catalogue, DataDir = dir, Script = PlayScript.Parse(script), MaxFrames = 600, ConsoleLog = false, Output = output });
-        try
-        {
-            return (host.Run(), output.ToString());
-        }
-        finally
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        }
+        using var game = new ScriptedGame(() => catalogue, "truck-click-") { MaxFrames = 600 };
+        return game.Start(script);
     }
 
     [Fact]

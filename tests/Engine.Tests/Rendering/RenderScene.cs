@@ -1,8 +1,7 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Engine.Rendering;
-using TruckGame.Engine.Store;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Engine.Tests.Rendering;
 
@@ -10,31 +9,25 @@ namespace TruckGame.Engine.Tests.Rendering;
 internal sealed class RenderScene : IDisposable
 {
     public static readonly Vector2 Screen = new(1280, 720);
-    private readonly IDisposable logScope;
-
     public RenderScene(Action<Scene> build)
     {
-        Sink.LineWritten += (_, line) => Lines.Add(line);
-        logScope = Log.Use(Sink);
         var catalogue = new SceneCatalogue();
         catalogue.Add(0, "menu", build);
         catalogue.AddNamed("other", _ => { });
-        Runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
-        Runtime.Scenes.Load(0);
-        Frame();
+        Game = new HeadlessGame(catalogue, new HeadlessGameOptions { ResetStatics = false, MakeCurrent = false });
     }
 
-    public LogSink Sink { get; } = new() { Console = null };
+    public HeadlessGame Game { get; }
 
-    public List<string> Lines { get; } = new();
+    public IReadOnlyList<string> Lines => Game.Log.Texts;
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => Game.Runtime;
 
     public RenderSystem Render => RenderSystem.For(Runtime);
 
     public void Frame(int n = 1)
     {
-        for (int i = 0; i < n; i++) Runtime.RunFrame(Time.DefaultFixedDeltaTime);
+        Game.Frame(n);
     }
 
     public DrawList Plan(Camera camera)
@@ -71,9 +64,5 @@ internal sealed class RenderScene : IDisposable
         return o.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
     }
 
-    public void Dispose()
-    {
-        Runtime.UnloadAll();
-        logScope.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

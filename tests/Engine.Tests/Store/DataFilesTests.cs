@@ -1,5 +1,6 @@
 using System.Text;
 using TruckGame.Engine.Store;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Engine.Tests.Store;
 

@@ -1,3 +1,4 @@
+using TruckGame.TestSupport;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text;

@@ -1,4 +1,5 @@
 using TruckGame.Engine.Store;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Engine.Tests.Store;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Store;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Engine.Tests.Store;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Store;
 using TruckGame.Engine.Tests.Input;
 using TruckGame.Engine.UI;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Engine.Tests.UI;
 
@@ -12,7 +12,6 @@ public sealed class MultiTouchTests
     [Fact]
     public void Two_fingers_press_and_lift_two_controls_independently()
     {
-        using var _ = Log.Use(new LogSink { Console = null });
         var fingers = new List<(int Id, Vector2 TopLeft)>();
         var source = new FakeInputSource
         {
@@ -30,27 +29,24 @@ public sealed class MultiTouchTests
             pedal = UiHarness.Box(canvas, "Pedal", new Vector2(-600, 0), new Vector2(200, 300)).Object.AddComponent<PointerProbe>();
             button = UiHarness.Box(canvas, "Button", new Vector2(600, 0), new Vector2(200, 200)).Object.AddComponent<PointerProbe>();
         });
-        var runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), source);
-        var ui = UiSystem.For(runtime);
-        runtime.Scenes.Load(0);
-        runtime.RunFrame(1f / 60f);
+        using var game = new HeadlessGame(catalogue, new HeadlessGameOptions { Input = source, ResetStatics = false, MakeCurrent = false });
+        var ui = game.Ui;
 
         fingers.Add((0, new Vector2(360, 540)));
-        runtime.RunFrame(1f / 60f);
+        game.Frame();
         fingers.Add((1, new Vector2(1560, 540)));
-        runtime.RunFrame(1f / 60f);
+        game.Frame();
         Assert.True(ui.IsPressing(pedal.Object));
         Assert.True(ui.IsPressing(button.Object));
 
         fingers.RemoveAt(1);
-        runtime.RunFrame(1f / 60f);
+        game.Frame();
         Assert.Equal("down up click", button.Summary);
         Assert.Equal("down", pedal.Summary);
         Assert.True(ui.IsPressing(pedal.Object));
 
         fingers.Clear();
-        runtime.RunFrame(1f / 60f);
+        game.Frame();
         Assert.Equal("down up click", pedal.Summary);
-        runtime.UnloadAll();
     }
 }

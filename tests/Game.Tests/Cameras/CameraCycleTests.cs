@@ -80,7 +80,7 @@ public sealed class CameraCycleTests
     public void A_direct_change_to_a_view_that_cannot_work_is_refused_with_one_warning(Mode mode, bool hoodMount, bool pivot)
     {
         using var s = new CameraScene(hoodMount: hoodMount, cargoPivot: pivot).Target();
-        s.Warnings.Clear();
+        s.Game.Log.Clear();
         s.Cam.ChangeCamera(mode);
         s.Frame(2);
         Assert.Equal(Mode.TPS, s.Cam.cameraMode);

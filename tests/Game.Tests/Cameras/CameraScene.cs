@@ -3,9 +3,9 @@ using TruckGame.Content.Cameras;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Physics;
-using TruckGame.Engine.Store;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Cameras;
+using TruckGame.TestSupport;
 
 namespace TruckGame.Game.Tests.Cameras;
 
@@ -18,30 +18,26 @@ internal sealed class CameraScene : IDisposable
     public const float Step = 1f / 60f;
     public static readonly Vector3 PivotOnBed = new(0f, 1.8f, -1.5f);
 
-    private readonly IDisposable logScope;
     private Vector3? held;
 
-    public GameRuntime Runtime { get; }
+    public HeadlessGame Game { get; }
+    public GameRuntime Runtime => Game.Runtime;
     public Drivo_Camera Cam { get; private set; } = null!;
     public VehicleController Car { get; private set; } = null!;
     public Rigidbody Body { get; private set; } = null!;
     public VehicleCameraConfig Config { get; private set; } = null!;
     public SceneObject Truck => Car.Object;
-    public List<string> Warnings { get; } = [];
+    public List<string> Warnings => Game.Log.Warnings;
 
     public CameraScene(bool hoodMount = true, bool cargoPivot = true, int? respawnSetting = null, Action<Drivo_Camera>? rig = null, Action<SceneObject>? extra = null)
     {
-        GameStatics.ResetAll();
-        var sink = new LogSink { Console = null };
-        sink.LineWritten += (level, text) => { if (level == LogLevel.Warning) Warnings.Add(text); };
-        logScope = Log.Use(sink);
-        var settings = SavedSettings.InMemory();
-        if (respawnSetting is { } r) settings.SetInt(TruckGame.Game.State.SavedKeys.CameraRespawnPos, r);
         var catalogue = new SceneCatalogue();
         catalogue.Add(0, "menu", _ => Build(hoodMount, cargoPivot, rig, extra));
-        Runtime = new GameRuntime(catalogue, settings, new NullInputSource());
-        Runtime.Scenes.Load(0);
-        Frame();
+        Game = new HeadlessGame(catalogue, new HeadlessGameOptions
+        {
+            Saved = respawnSetting is { } r ? s => s.SetInt(TruckGame.Game.State.SavedKeys.CameraRespawnPos, r) : null,
+            MakeCurrent = false,
+        });
     }
 
     private void Build(bool hoodMount, bool cargoPivot, Action<Drivo_Camera>? rig, Action<SceneObject>? extra)
@@ -87,16 +83,11 @@ internal sealed class CameraScene : IDisposable
         for (int i = 0; i < count; i++)
         {
             if (held is { } v && Body != null) Body.Velocity = v;
-            Runtime.RunFrame(Step);
+            Game.Frame();
         }
     }
 
     public void Seconds(float s) => Frame((int)MathF.Round(s / Step));
 
-    public void Dispose()
-    {
-        Runtime.UnloadAll();
-        logScope.Dispose();
-        GameStatics.ResetAll();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Content;
 using TruckGame.Content.Hud;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
@@ -6,8 +7,9 @@ using TruckGame.Engine.Store;
 using TruckGame.Engine.UI;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Hud;
+using TruckGame.TestSupport;
 
-namespace TruckGame.Content.Tests.Hud;
+namespace TruckGame.Game.Tests.Hud;
 
 /// <summary>The on-screen driving controls on a bare canvas, pressed with the scripted pointer, read back through the input.</summary>
 [Collection(StaticsCollection.Name)]
@@ -158,24 +160,18 @@ public sealed class DrivingControlsTests : IDisposable
     /// <summary>A headless game at 1920×1080 with one canvas, and a finger that presses, moves and lifts, a frame each.</summary>
     private sealed class Harness : IDisposable
     {
-        private readonly IDisposable logScope = Log.Use(new LogSink { Console = null });
+        private readonly HeadlessGame game;
 
         public Harness(Action<SceneObject> build)
         {
             var catalogue = new SceneCatalogue();
             catalogue.Add(0, "menu", _ => build(UiBuilder.Canvas("Canvas")));
-            Runtime = new GameRuntime(catalogue, SavedSettings.InMemory(), new NullInputSource());
-            UiSystem.For(Runtime).ScreenSize = new Vector2(1920, 1080);
-            Runtime.Scenes.Load(0);
-            Frame();
+            game = new HeadlessGame(catalogue, new HeadlessGameOptions { Screen = new Vector2(1920, 1080), ResetStatics = false });
         }
 
-        public GameRuntime Runtime { get; }
+        public GameRuntime Runtime => game.Runtime;
 
-        public void Frame(int n = 1)
-        {
-            for (int i = 0; i < n; i++) Runtime.RunFrame(Time.DefaultFixedDeltaTime);
-        }
+        public void Frame(int n = 1) => game.Frame(n);
 
         public void Press(Vector2 p) => Point(p, true);
 
@@ -195,10 +191,6 @@ public sealed class DrivingControlsTests : IDisposable
             Frame();
         }
 
-        public void Dispose()
-        {
-            Runtime.UnloadAll();
-            logScope.Dispose();
-        }
+        public void Dispose() => game.Dispose();
     }
 }

@@ -1,10 +1,11 @@
 using TruckGame.Engine.Ads;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Store;
+using TruckGame.Content;
 using TruckGame.Game.Level;
+using TruckGame.TestSupport;
 
-namespace TruckGame.Content.Tests.LevelFlow;
+namespace TruckGame.Game.Tests.Levels;
 
 /// <summary>
 /// Plays a script headless through the game's own host on a data folder of its own, with adverts
@@ -13,8 +14,6 @@ namespace TruckGame.Content.Tests.LevelFlow;
 /// </summary>
 internal sealed class LevelScript : IDisposable
 {
-    public readonly string DataDir = Path.Combine(Path.GetTempPath(), "truck-level-" + Guid.NewGuid().ToString("N"));
-
     /// <summary>From the press-to-start screen, past the consent card, to season 1's levels.</summary>
     public const string ToSeason1 = """
         click @Select_Panel_PANELStart
@@ -36,7 +35,13 @@ internal sealed class LevelScript : IDisposable
         wait 1
         """;
 
-    public int Seed { get; init; } = 7;
+    private readonly ScriptedGame game = new(GameCatalogue.Create, "truck-level-") { Seed = 7, MaxFrames = 60_000 };
+
+    public int Seed
+    {
+        get => game.Seed;
+        init => game.Seed = value;
+    }
 
     /// <summary>The pay drawn at each start of a level, in order.</summary>
     public List<int> Pays { get; } = new();
@@ -47,28 +52,13 @@ internal sealed class LevelScript : IDisposable
     public (int Exit, string Output) Start(string script, string scene = "0", Action<GameRuntime>? before = null)
     {
         Pays.Clear();
-        var output = new StringWriter();
         var watch = new Watch(this);
-        var options = new HostOptions
+        return game.Start(script, scene, rt =>
         {
-            Catalogue = GameCatalogue.Create(),
-            DataDir = DataDir,
-            StartScene = scene,
-            Seed = Seed,
-            Script = PlayScript.Parse(script),
-            MaxFrames = 60_000,
-            ConsoleLog = false,
-            Output = output,
-            Setup = rt =>
-            {
-                rt.AddSystem(new Advertising(new AdvertisingOptions { LoadSeconds = 0.2f }));
-                rt.AddSystem(watch);
-                before?.Invoke(rt);
-            },
-        };
-        using var host = new HeadlessHost(options);
-        int exit = host.Run();
-        return (exit, output.ToString());
+            rt.AddSystem(new Advertising(new AdvertisingOptions { LoadSeconds = 0.2f }));
+            rt.AddSystem(watch);
+            before?.Invoke(rt);
+        });
     }
 
     /// <summary>Plays the script and fails the test with the script's own report when a line fails.</summary>
@@ -78,12 +68,9 @@ internal sealed class LevelScript : IDisposable
         Assert.True(exit == 0, output);
     }
 
-    public SavedSettings Saved() => SavedSettings.Open(DataDir);
+    public SavedSettings Saved() => game.Saved();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, true);
-    }
+    public void Dispose() => game.Dispose();
 
     /// <summary>Notes the pay once per level load (a frame after it, once the level has started) and the advert count after every frame.</summary>
     private sealed class Watch(LevelScript owner) : IEngineSystem

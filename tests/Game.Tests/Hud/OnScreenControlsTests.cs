@@ -1,15 +1,17 @@
 using System.Numerics;
+using TruckGame.Content;
 using TruckGame.Content.Dev;
 using TruckGame.Content.Hud;
 using TruckGame.Content.Scenes;
-using TruckGame.Content.Tests.LevelFlow;
+using TruckGame.Game.Tests.Levels;
+using TruckGame.TestSupport;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.UI;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Level;
 
-namespace TruckGame.Content.Tests.Hud;
+namespace TruckGame.Game.Tests.Hud;
 
 /// <summary>
 /// The truck driven with nothing but the on-screen controls, pressed where a finger would press them,
@@ -33,7 +35,7 @@ public sealed class OnScreenControlsTests
     public void The_pedals_drive_and_stop_the_truck_and_the_steering_of_each_control_type_turns_it_left(string map, MobileInputMode mode)
     {
         using var run = Open(map, mode);
-        var truck = run.Object(LevelNames.Truck);
+        var truck = run.Find(LevelNames.Truck);
         var vehicle = truck.GetComponent<VehicleController>()!;
 
         // Accelerator held for four seconds.
@@ -76,7 +78,7 @@ public sealed class OnScreenControlsTests
     public void Keyboard_and_on_screen_controls_held_at_once_add_up_within_full_travel(Key key, string control, float throttle, float steer)
     {
         using var run = Open("1", MobileInputMode.Buttons);
-        var vehicle = run.Object(LevelNames.Truck).GetComponent<VehicleController>()!;
+        var vehicle = run.Find(LevelNames.Truck).GetComponent<VehicleController>()!;
         run.Runtime.Input.Injector.Press(key);
         Press(run, control);
         run.Frame(30);
@@ -158,9 +160,9 @@ public sealed class OnScreenControlsTests
             """, scene: "1");
     }
 
-    private static LevelRun Open(string map, MobileInputMode mode)
+    private static HeadlessGame Open(string map, MobileInputMode mode)
     {
-        var run = int.TryParse(map, out int index) ? new LevelRun(index) : new LevelRun(map);
+        var run = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = map, Seed = 11, SettleFrames = 2 });
         MobileControls.Mode = mode;
         // Until the level's loading cover has gone, nothing on the driving screen takes a finger.
         Assert.True(run.Until(() => Reaches(run, DrivingControlsBuilder.GasName, out _), 5f), $"{map}: the accelerator cannot be reached");
@@ -168,14 +170,14 @@ public sealed class OnScreenControlsTests
     }
 
     /// <summary>A control of the driving screen by name (other objects of a map may share the name).</summary>
-    private static SceneObject Control(LevelRun run, string name)
+    private static SceneObject Control(HeadlessGame run, string name)
     {
         SceneObject? found = null;
-        run.Object(DrivingControlsBuilder.RootName).Walk(o => found ??= o.Name == name ? o : null);
+        run.Find(DrivingControlsBuilder.RootName).Walk(o => found ??= o.Name == name ? o : null);
         return found ?? throw new InvalidOperationException($"no control {name}");
     }
 
-    private static bool Reaches(LevelRun run, string name, out Vector2 at)
+    private static bool Reaches(HeadlessGame run, string name, out Vector2 at)
     {
         var target = Control(run, name);
         at = target.GetComponent<RectLayout>()!.ScreenRect.Center;
@@ -183,21 +185,21 @@ public sealed class OnScreenControlsTests
         return target.ActiveInHierarchy && hit != null && hit.Transform.IsChildOf(target.Transform);
     }
 
-    private static void Press(LevelRun run, string name)
+    private static void Press(HeadlessGame run, string name)
     {
         Assert.True(Reaches(run, name, out var at), $"{name} cannot be reached");
         run.Runtime.Input.Injector.SetPointer(at, true);
         run.Frame();
     }
 
-    private static void Lift(LevelRun run)
+    private static void Lift(HeadlessGame run)
     {
         run.Runtime.Input.Injector.PointerUp();
         run.Frame(2);
     }
 
     /// <summary>The left arrow held; the wheel dragged round its rim anticlockwise and held there; or the device tilted left.</summary>
-    private static void SteerLeft(LevelRun run, MobileInputMode mode)
+    private static void SteerLeft(HeadlessGame run, MobileInputMode mode)
     {
         switch (mode)
         {
@@ -222,7 +224,7 @@ public sealed class OnScreenControlsTests
         }
     }
 
-    private static void StopSteering(LevelRun run, MobileInputMode mode)
+    private static void StopSteering(HeadlessGame run, MobileInputMode mode)
     {
         if (mode == MobileInputMode.Tilt) run.Runtime.Input.Injector.SetAcceleration(null);
         else Lift(run);

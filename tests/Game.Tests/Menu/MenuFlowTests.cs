@@ -8,7 +8,7 @@ using TruckGame.Engine.UI;
 using TruckGame.Game.Frontend;
 using TruckGame.Game.State;
 
-namespace TruckGame.Content.Tests.Menu;
+namespace TruckGame.Game.Tests.Menu;
 
 /// <summary>The menu's rules that a script cannot see well: every text of a language, one advert listener, failed loads, money panels, Escape.</summary>
 [Collection(StaticsCollection.Name)]
@@ -46,45 +46,45 @@ public sealed class MenuFlowTests
     [Fact]
     public void The_language_button_fills_every_element_of_every_table_and_switches_back()
     {
-        using var menu = new MenuRuntime();
-        var m = menu.Menu;
+        using var menu = MenuGame.Open();
+        var m = menu.Menu();
         AssertLanguage(m, MenuTexts.English);
         m.PEREVOD_TEXTOV();
         // The view-distance label follows at once, the other value labels within 40 frames.
         Assert.Equal("СРЕДНИЕ", m.GRAPHICS_TEXT[8]!.Text);
-        menu.Frames(40);
+        menu.Frame(40);
         AssertLanguage(m, MenuTexts.Russian);
         Assert.Same(MenuArt.FlagRussian, m.RUS_ENG_IMAGE!.Sprite);
         m.PEREVOD_TEXTOV();
-        menu.Frames(40);
+        menu.Frame(40);
         AssertLanguage(m, MenuTexts.English);
     }
 
     [Fact]
     public void After_two_menu_restarts_the_live_menu_is_the_one_listener_and_one_video_pays_100()
     {
-        using var menu = new MenuRuntime(seed: NotNewGame);
+        using var menu = MenuGame.Open(seed: NotNewGame);
         menu.Restart();
         menu.Restart();
-        Assert.Same(menu.Menu, menu.Ads.RewardedVideoListener);
+        Assert.Same(menu.Menu(), menu.Ads().RewardedVideoListener);
         menu.Seconds(0.5f);
-        menu.Menu.Show_Rewarded_Video();
-        menu.Menu.TestRewardedAd();
-        Assert.Equal(AdType.ShowRewardedVideo, menu.Ads.ShowingType);
-        menu.Seconds(menu.Ads.Options.RewardedVideoSeconds + 0.5f);
-        Assert.Equal(100, menu.Store.GetInt(SavedKeys.Moneyall, -1));
+        menu.Menu().Show_Rewarded_Video();
+        menu.Menu().TestRewardedAd();
+        Assert.Equal(AdType.ShowRewardedVideo, menu.Ads().ShowingType);
+        menu.Seconds(menu.Ads().Options.RewardedVideoSeconds + 0.5f);
+        Assert.Equal(100, menu.Settings.GetInt(SavedKeys.Moneyall, -1));
         Assert.Equal(100, Menu_Vorna.Money_all);
         menu.Runtime.UnloadAll();
-        Assert.Null(menu.Ads.RewardedVideoListener);
+        Assert.Null(menu.Ads().RewardedVideoListener);
     }
 
     [Fact]
     public void With_adverts_off_the_bonus_offer_is_hidden_and_nothing_loads()
     {
-        using var menu = new MenuRuntime(seed: NotNewGame, ads: AdvertisingOptions.Create(enabled: false, loadSeconds: 0f));
+        using var menu = MenuGame.Open(seed: NotNewGame, ads: AdvertisingOptions.Create(enabled: false, loadSeconds: 0f));
         menu.Seconds(1f);
-        Assert.False(menu.Object("BONUS_GOLD_PANEL").ActiveSelf);
-        Assert.False(menu.Ads.IsLoaded(AdType.RewardedVideo));
+        Assert.False(menu.Find("BONUS_GOLD_PANEL").ActiveSelf);
+        Assert.False(menu.Ads().IsLoaded(AdType.RewardedVideo));
     }
 
     [Fact]
@@ -92,51 +92,51 @@ public sealed class MenuFlowTests
     {
         var onlyMenu = new SceneCatalogue();
         onlyMenu.Add(SceneIndex.Menu, MenuScene.Name, MenuScene.Build);
-        using var menu = new MenuRuntime(seed: NotNewGame, catalogue: onlyMenu);
+        using var menu = MenuGame.Open(seed: NotNewGame, catalogue: onlyMenu);
         menu.PastStart();
-        menu.Menu.START_BUTTON();
+        menu.Menu().START_BUTTON();
         menu.Seconds(0.5f);
-        menu.Menu.DOSTAVKA_SHOW_BUTTON();
+        menu.Menu().DOSTAVKA_SHOW_BUTTON();
         menu.Seconds(0.5f);
-        menu.Menu.SESON1_DOST_BUTTON();
+        menu.Menu().SESON1_DOST_BUTTON();
         menu.Seconds(0.5f);
-        menu.Object("SELECT_LEVEL_1").GetComponent<SELECT_LEVEL>()!.SELECT_LEVELS();
-        menu.Frames(2);
+        menu.Find("SELECT_LEVEL_1").GetComponent<SELECT_LEVEL>()!.SELECT_LEVELS();
+        menu.Frame(2);
         Assert.Equal(0, Menu_Vorna.LOADING_SCREEN);
-        Assert.False(menu.Menu.loadingPanel!.Object.ActiveSelf);
-        Assert.True(menu.Logged("Level 1 cannot be started"), string.Join("\n", menu.Lines));
-        menu.Menu.LevelButtonEvent(Menu_Vorna.FreeModeScene);
+        Assert.False(menu.Menu().loadingPanel!.Object.ActiveSelf);
+        Assert.True(menu.Log.Contains("Level 1 cannot be started"), string.Join("\n", menu.Log.Texts));
+        menu.Menu().LevelButtonEvent(Menu_Vorna.FreeModeScene);
         menu.Seconds(1.5f);
-        Assert.False(menu.Menu.loadingPanel!.Object.ActiveSelf);
-        Assert.True(menu.Menu.GameModePanel!.Object.ActiveSelf);
-        Assert.True(menu.Logged("Level LevelForestFreeMode cannot be started"));
+        Assert.False(menu.Menu().loadingPanel!.Object.ActiveSelf);
+        Assert.True(menu.Menu().GameModePanel!.Object.ActiveSelf);
+        Assert.True(menu.Log.Contains("Level LevelForestFreeMode cannot be started"));
         Assert.Equal(MenuScene.Name, menu.Runtime.Scenes.ActiveName);
     }
 
     [Fact]
     public void A_closed_level_plays_the_closed_sound_and_starts_nothing()
     {
-        using var menu = new MenuRuntime(seed: NotNewGame);
-        menu.Object("SELECT_LEVEL_7").GetComponent<SELECT_LEVEL>()!.SELECT_LEVELS();
+        using var menu = MenuGame.Open(seed: NotNewGame);
+        menu.Find("SELECT_LEVEL_7").GetComponent<SELECT_LEVEL>()!.SELECT_LEVELS();
         var played = menu.Runtime.Scenes.FindObjectsOfType<AudioSource>().Where(a => a.Clip == SoundLibrary.Shared.Closed).ToList();
         Assert.Single(played);
         Assert.Equal(0, Menu_Vorna.LOADING_SCREEN);
-        menu.Frames(2);
+        menu.Frame(2);
         Assert.Equal(MenuScene.Name, menu.Runtime.Scenes.ActiveName);
 
         // A closed season refuses with the same sound and stays on the season list.
-        var click = menu.Menu.AudioSourceClickSound!;
+        var click = menu.Menu().AudioSourceClickSound!;
         int before = click.OneShotCount;
-        menu.Menu.SESON3_DOST_BUTTON();
+        menu.Menu().SESON3_DOST_BUTTON();
         menu.Seconds(0.5f);
         Assert.Equal(before + 1, click.OneShotCount);
-        Assert.False(menu.Menu.SesonPanels[2]!.Object.ActiveSelf);
+        Assert.False(menu.Menu().SesonPanels[2]!.Object.ActiveSelf);
     }
 
     [Fact]
     public void Every_button_of_the_menu_has_a_name_of_its_own_so_a_script_can_press_it()
     {
-        using var menu = new MenuRuntime(seed: NotNewGame);
+        using var menu = MenuGame.Open(seed: NotNewGame);
         var names = menu.Runtime.Scenes.FindObjectsOfType<UiButton>(includeInactive: true).Select(b => b.Name).ToList();
         Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
         Assert.Contains("SELECT_LEVEL_40", names);
@@ -157,17 +157,17 @@ public sealed class MenuFlowTests
     public void Leaving_the_money_panel_leads_where_the_level_chose(int season, int parking, int season3Lock, string next)
     {
         Menu_Vorna.Money_panels_on = 1;
-        using var menu = new MenuRuntime(resetStatics: false, seed: s =>
+        using var menu = MenuGame.Open(resetStatics: false, seed: s =>
         {
             NotNewGame(s);
             s.SetInt(SavedKeys.DostavkaSeson3, season3Lock);
         });
         Menu_Vorna.PANEL_SHOW_DOSTAVKA_SESON1 = season;
         Menu_Vorna.PANEL_SHOW_PARKING_SESON1 = parking;
-        menu.Menu.Close_Money_Panels();
+        menu.Menu().Close_Money_Panels();
         menu.Seconds(0.5f);
-        Assert.True(menu.Object(next).ActiveInHierarchy);
-        Assert.False(menu.Object("Money_panels").ActiveSelf);
+        Assert.True(menu.Find(next).ActiveInHierarchy);
+        Assert.False(menu.Find("Money_panels").ActiveSelf);
         Assert.Equal(0, Menu_Vorna.Money_panels_on);
         GameStatics.ResetAll();
     }
@@ -176,27 +176,27 @@ public sealed class MenuFlowTests
     public void The_money_panel_stays_when_its_season_is_closed()
     {
         Menu_Vorna.Money_panels_on = 1;
-        using var menu = new MenuRuntime(resetStatics: false, seed: NotNewGame);
+        using var menu = MenuGame.Open(resetStatics: false, seed: NotNewGame);
         Menu_Vorna.PANEL_SHOW_DOSTAVKA_SESON1 = 3;
-        menu.Menu.MONEYS_PANEL!.Alpha = 0.4f;
-        menu.Menu.Close_Money_Panels();
+        menu.Menu().MONEYS_PANEL!.Alpha = 0.4f;
+        menu.Menu().Close_Money_Panels();
         menu.Seconds(0.5f);
-        Assert.True(menu.Object("Money_panels").ActiveSelf);
-        Assert.Equal(1f, menu.Menu.MONEYS_PANEL.Alpha);
+        Assert.True(menu.Find("Money_panels").ActiveSelf);
+        Assert.Equal(1f, menu.Menu().MONEYS_PANEL!.Alpha);
         GameStatics.ResetAll();
     }
 
     [Fact]
     public void Money_adds_hold_at_the_largest_int()
     {
-        using var menu = new MenuRuntime(seed: s =>
+        using var menu = MenuGame.Open(seed: s =>
         {
             NotNewGame(s);
             s.SetInt(SavedKeys.Moneyall, int.MaxValue - 50);
         });
-        menu.Menu.MoneyPlusssss();
-        Assert.Equal(int.MaxValue, menu.Store.GetInt(SavedKeys.Moneyall, 0));
-        menu.Menu.PlusMoney();
+        menu.Menu().MoneyPlusssss();
+        Assert.Equal(int.MaxValue, menu.Settings.GetInt(SavedKeys.Moneyall, 0));
+        menu.Menu().PlusMoney();
         Assert.Equal(int.MaxValue, Menu_Vorna.Money_all);
     }
 
@@ -205,23 +205,23 @@ public sealed class MenuFlowTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "truck-open-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        using var menu = new MenuRuntime(store: Engine.Store.SavedSettings.Open(dir));
-        menu.Frames(30);
-        menu.Menu.Open_levels(2);
-        Assert.Equal(0, menu.Store.GetInt(SavedKeys.DostavkaSeson3, 1));
-        Assert.All(Enumerable.Range(21, 10), n => Assert.Equal(0, menu.Store.GetInt(SavedKeys.Level(n), 1)));
-        Assert.Equal(1, menu.Store.GetInt(SavedKeys.Level(32), 0));
-        Assert.True(menu.Store.SavePending);
+        using var menu = MenuGame.Open(store: Engine.Store.SavedSettings.Open(dir));
+        menu.Frame(30);
+        menu.Menu().Open_levels(2);
+        Assert.Equal(0, menu.Settings.GetInt(SavedKeys.DostavkaSeson3, 1));
+        Assert.All(Enumerable.Range(21, 10), n => Assert.Equal(0, menu.Settings.GetInt(SavedKeys.Level(n), 1)));
+        Assert.Equal(1, menu.Settings.GetInt(SavedKeys.Level(32), 0));
+        Assert.True(menu.Settings.SavePending);
         // The season stays closed in the menu until it starts again.
-        Assert.Equal(1, menu.Menu.Seson3Open);
+        Assert.Equal(1, menu.Menu().Seson3Open);
         menu.Restart();
-        Assert.Equal(0, menu.Menu.Seson3Open);
-        menu.Store.SetInt(SavedKeys.Level(5), 0);
-        menu.Frames(30);
-        menu.Menu.DELETE_SAVE();
-        Assert.True(menu.Store.SavePending);
-        Assert.Equal(0, menu.Store.GetInt(SavedKeys.Level(1), 1));
-        Assert.All(Enumerable.Range(2, 11), n => Assert.Equal(1, menu.Store.GetInt(SavedKeys.Level(n), 0)));
+        Assert.Equal(0, menu.Menu().Seson3Open);
+        menu.Settings.SetInt(SavedKeys.Level(5), 0);
+        menu.Frame(30);
+        menu.Menu().DELETE_SAVE();
+        Assert.True(menu.Settings.SavePending);
+        Assert.Equal(0, menu.Settings.GetInt(SavedKeys.Level(1), 1));
+        Assert.All(Enumerable.Range(2, 11), n => Assert.Equal(1, menu.Settings.GetInt(SavedKeys.Level(n), 0)));
         menu.Dispose();
         Directory.Delete(dir, true);
     }
@@ -229,9 +229,9 @@ public sealed class MenuFlowTests
     [Fact]
     public void Escape_presses_the_back_button_of_the_panel_in_front()
     {
-        using var menu = new MenuRuntime(seed: NotNewGame);
+        using var menu = MenuGame.Open(seed: NotNewGame);
         menu.PastStart();
-        var m = menu.Menu;
+        var m = menu.Menu();
         m.START_BUTTON();
         menu.Seconds(0.5f);
         m.DOSTAVKA_SHOW_BUTTON();
@@ -247,12 +247,12 @@ public sealed class MenuFlowTests
     [Fact]
     public void The_cover_fade_does_nothing_once_the_cover_is_gone()
     {
-        using var menu = new MenuRuntime(seed: NotNewGame);
-        var m = menu.Menu;
+        using var menu = MenuGame.Open(seed: NotNewGame);
+        var m = menu.Menu();
         for (int i = 0; i < 120; i++)
         {
             m.BlackScreenTime();
-            menu.Frames(1);
+            menu.Frame(1);
         }
         Assert.Null(m.BlackScreen);
         m.BlackScreenTime();

@@ -1,15 +1,16 @@
-namespace TruckGame.Game.Tests;
+using TruckGame.TestSupport;
+
+namespace TruckGame.Tests;
 
 /// <summary>The executable's command line and the menu, run headless end to end.</summary>
 [Collection(StaticsCollection.Name)]
 public sealed class LauncherTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "truck-launch-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new("truck-launch-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
-    }
+    private string DataDir => folder.Root;
+
+    public void Dispose() => folder.Dispose();
 
     private (int Exit, string Out, string Err) Launch(params string[] args)
     {
@@ -21,8 +22,8 @@ public sealed class LauncherTests : IDisposable
 
     private string Script(string text)
     {
-        Directory.CreateDirectory(dataDir);
-        var path = Path.Combine(dataDir, "test.play");
+        Directory.CreateDirectory(DataDir);
+        var path = Path.Combine(DataDir, "test.play");
         File.WriteAllText(path, text);
         return path;
     }
@@ -57,7 +58,7 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void An_unknown_start_scene_exits_two()
     {
-        var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--scene", "Atlantis");
+        var (exit, output, _) = Launch("--headless", "--data-dir", DataDir, "--scene", "Atlantis");
         Assert.Equal(2, exit);
         Assert.Contains("Unknown start scene 'Atlantis'", output);
     }
@@ -76,16 +77,16 @@ public sealed class LauncherTests : IDisposable
             click "Yes"
             expect log "Quit from the menu."
             """);
-        var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--script", script);
+        var (exit, output, _) = Launch("--headless", "--data-dir", DataDir, "--script", script);
         Assert.True(exit == 0, output);
-        Assert.True(File.Exists(Path.Combine(dataDir, "log.txt")));
+        Assert.True(File.Exists(Path.Combine(DataDir, "log.txt")));
     }
 
     [Fact]
     public void Escape_leads_from_the_main_panel_to_the_exit_question()
     {
         var script = Script("click @Select_Panel_PANELStart\nwait 1\nkey Escape\nwait 1\nexpect text \"EXIT THE GAME?\"\nkey Escape\nwait 1\nexpect text \"START GAME\"\nquit");
-        var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--script", script);
+        var (exit, output, _) = Launch("--headless", "--data-dir", DataDir, "--script", script);
         Assert.True(exit == 0, output);
     }
 
@@ -93,7 +94,7 @@ public sealed class LauncherTests : IDisposable
     public void A_refused_script_exits_two_naming_the_line()
     {
         var script = Script("wait 1\nfly away");
-        var (exit, _, err) = Launch("--headless", "--data-dir", dataDir, "--script", script);
+        var (exit, _, err) = Launch("--headless", "--data-dir", DataDir, "--script", script);
         Assert.Equal(2, exit);
         Assert.Contains("line 2: unknown command 'fly'", err);
     }
@@ -101,9 +102,9 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void Frames_limit_and_benchmark_line()
     {
-        var (exit, _, _) = Launch("--headless", "--data-dir", dataDir, "--frames", "30");
+        var (exit, _, _) = Launch("--headless", "--data-dir", DataDir, "--frames", "30");
         Assert.Equal(0, exit);
-        var (bexit, output, _) = Launch("--headless", "--data-dir", dataDir, "--bench", "30");
+        var (bexit, output, _) = Launch("--headless", "--data-dir", DataDir, "--bench", "30");
         Assert.Equal(0, bexit);
         var last = output.Trim().Split('\n')[^1];
         using var json = System.Text.Json.JsonDocument.Parse(last);
@@ -117,13 +118,13 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void A_damaged_settings_file_is_set_aside_and_the_game_goes_on()
     {
-        Directory.CreateDirectory(dataDir);
-        File.WriteAllText(Path.Combine(dataDir, "settings.json"), "{ \"version\": 1, \"values\": { \"Moneyall\": ");
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "settings.json"), "{ \"version\": 1, \"values\": { \"Moneyall\": ");
         var script = Script("expect saved Moneyall == 0\nexpect saved GameNewGame == 1\nset saved Moneyall int 5\nquit");
-        var (exit, output, _) = Launch("--headless", "--data-dir", dataDir, "--script", script);
+        var (exit, output, _) = Launch("--headless", "--data-dir", DataDir, "--script", script);
         Assert.True(exit == 0, output);
-        Assert.Single(Directory.GetFiles(dataDir, "settings.json.damaged-*"));
-        var log = File.ReadAllText(Path.Combine(dataDir, "log.txt"));
+        Assert.Single(Directory.GetFiles(DataDir, "settings.json.damaged-*"));
+        var log = File.ReadAllText(Path.Combine(DataDir, "log.txt"));
         Assert.Contains("settings.json", log);
         Assert.Contains("[error]", log);
     }

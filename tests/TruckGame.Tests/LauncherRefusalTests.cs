@@ -2,7 +2,7 @@ using TruckGame.Content;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Hosting;
 
-namespace TruckGame.Game.Tests;
+namespace TruckGame.Tests;
 
 /// <summary>
 /// Starts that cannot work: each is refused with one line on the console and exit code 2, before any

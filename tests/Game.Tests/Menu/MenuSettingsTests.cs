@@ -5,7 +5,7 @@ using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Frontend;
 using TruckGame.Game.State;
 
-namespace TruckGame.Content.Tests.Menu;
+namespace TruckGame.Game.Tests.Menu;
 
 /// <summary>The settings screens on the real menu: each handler writes its key, steps and clamps, and its label follows.</summary>
 [Collection(StaticsCollection.Name)]
@@ -50,21 +50,21 @@ public sealed class MenuSettingsTests
     [MemberData(nameof(Steps))]
     public void A_setting_handler_writes_its_key_and_its_label_follows(Case c)
     {
-        using var menu = new MenuRuntime(seed: s =>
+        using var menu = MenuGame.Open(seed: s =>
         {
             s.SetInt(SavedKeys.GameNewGame, 1);
             s.SetInt(c.Key, c.Start);
         });
-        c.Press(menu.Menu);
-        Assert.Equal(c.Stored, menu.Store.GetInt(c.Key, -99));
-        menu.Frames(40);
-        Assert.Equal(c.Shown, c.Label(menu.Menu)?.Text);
+        c.Press(menu.Menu());
+        Assert.Equal(c.Stored, menu.Settings.GetInt(c.Key, -99));
+        menu.Frame(40);
+        Assert.Equal(c.Shown, c.Label(menu.Menu())?.Text);
     }
 
     [Fact]
     public void Engine_knobs_follow_the_settings_and_a_press_past_the_end_changes_nothing()
     {
-        using var menu = new MenuRuntime(seed: s =>
+        using var menu = MenuGame.Open(seed: s =>
         {
             s.SetInt(SavedKeys.GameNewGame, 1);
             s.SetInt(SavedKeys.QUALITYSET, 5);
@@ -81,10 +81,10 @@ public sealed class MenuSettingsTests
         Assert.Equal(AnisotropicMode.Forced, q.Anisotropic);
         Assert.Equal(1, q.VSyncCount);
         Assert.Equal(95, q.RenderScale);
-        Assert.Equal((1824, 1026), menu.Menu.RenderSize);
+        Assert.Equal((1824, 1026), menu.Menu().RenderSize);
         Assert.Equal(60, menu.Runtime.Time.TargetFrameRate);
 
-        var m = menu.Menu;
+        var m = menu.Menu();
         m.QualityAllSettings(1);
         Assert.Equal(5, q.Level);
         m.ChangeViewDistance(0);
@@ -100,18 +100,18 @@ public sealed class MenuSettingsTests
     [Fact]
     public void The_native_size_is_captured_once_so_percentages_never_compound()
     {
-        using var menu = new MenuRuntime(seed: s =>
+        using var menu = MenuGame.Open(seed: s =>
         {
             s.SetInt(SavedKeys.GameNewGame, 1);
             s.SetInt(SavedKeys.ScreenResolution, 8);
         });
-        menu.Menu.ChangeResolutionMinus();
-        Assert.Equal((1632, 918), menu.Menu.RenderSize);
+        menu.Menu().ChangeResolutionMinus();
+        Assert.Equal((1632, 918), menu.Menu().RenderSize);
         UiSystem.For(menu.Runtime).ScreenSize = new System.Numerics.Vector2(1632, 918);
         menu.Restart();
-        for (int i = 0; i < 3; i++) menu.Menu.ChangeResolutionPlus();
-        Assert.Equal((1920, 1080), menu.Menu.RenderSize);
-        Assert.Equal("100%", menu.Menu.ScreenSizeRenders?.Text);
+        for (int i = 0; i < 3; i++) menu.Menu().ChangeResolutionPlus();
+        Assert.Equal((1920, 1080), menu.Menu().RenderSize);
+        Assert.Equal("100%", menu.Menu().ScreenSizeRenders?.Text);
     }
 
     [Theory]
@@ -121,25 +121,25 @@ public sealed class MenuSettingsTests
     [InlineData(float.PositiveInfinity, 0.75f)]
     public void A_stored_volume_is_clamped_and_a_non_number_counts_as_its_first_run_value(float stored, float applied)
     {
-        using var menu = new MenuRuntime(seed: s =>
+        using var menu = MenuGame.Open(seed: s =>
         {
             s.SetInt(SavedKeys.GameNewGame, 1);
             s.SetFloat(SavedKeys.SoundAllVolume, stored);
         });
-        Assert.Equal(applied, menu.Menu.SoundAllVolume);
+        Assert.Equal(applied, menu.Menu().SoundAllVolume);
         Assert.Equal(applied, AudioSystem.For(menu.Runtime).MasterVolume);
     }
 
     [Fact]
     public void Sound_off_pauses_the_audio_and_silences_the_click_and_on_resumes_both()
     {
-        using var menu = new MenuRuntime(seed: s => s.SetInt(SavedKeys.GameNewGame, 1));
-        var m = menu.Menu;
+        using var menu = MenuGame.Open(seed: s => s.SetInt(SavedKeys.GameNewGame, 1));
+        var m = menu.Menu();
         var audio = AudioSystem.For(menu.Runtime);
         var click = m.AudioSourceClickSound!;
         m.SoundVolumeChange(0);
         Assert.True(audio.Paused);
-        Assert.Equal(0f, menu.Store.GetFloat(SavedKeys.AudioSoundVolume, -1f));
+        Assert.Equal(0f, menu.Settings.GetFloat(SavedKeys.AudioSoundVolume, -1f));
         int before = click.OneShotCount;
         m.PlaySound_click_button();
         Assert.Equal(before, click.OneShotCount);
@@ -147,29 +147,29 @@ public sealed class MenuSettingsTests
         Assert.False(audio.Paused);
         m.PlaySound_click_button();
         Assert.True(click.OneShotCount > before);
-        menu.Frames(40);
+        menu.Frame(40);
         Assert.Equal("ON", m.SOUND_TEXT[2]?.Text);
     }
 
     [Fact]
     public void The_control_type_reaches_the_vehicle_input_at_the_next_menu_start_with_the_same_numbers()
     {
-        using var menu = new MenuRuntime(seed: s =>
+        using var menu = MenuGame.Open(seed: s =>
         {
             s.SetInt(SavedKeys.GameNewGame, 1);
             s.SetInt(SavedKeys.ControlTypes, 2);
         });
         Assert.Equal(MobileInputMode.Tilt, MobileControls.Mode);
-        var images = menu.Menu.ControlImage;
+        var images = menu.Menu().ControlImage;
         Assert.Equal(1f, images[2]!.Color.A);
-        menu.Menu.ChangeControl(1);
+        menu.Menu().ChangeControl(1);
         Assert.Equal(1f, images[1]!.Color.A);
         Assert.Equal(0.5f, images[2]!.Color.A);
         Assert.Equal(MobileInputMode.Tilt, MobileControls.Mode);
         menu.Restart();
         Assert.Equal(MobileInputMode.SteeringWheel, MobileControls.Mode);
         // A stored value outside 0 to 2 changes neither the input nor the pictures.
-        menu.Store.SetInt(SavedKeys.ControlTypes, 7);
+        menu.Settings.SetInt(SavedKeys.ControlTypes, 7);
         menu.Restart();
         Assert.Equal(MobileInputMode.SteeringWheel, MobileControls.Mode);
     }

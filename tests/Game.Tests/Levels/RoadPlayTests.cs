@@ -2,7 +2,7 @@ using System.Globalization;
 using TruckGame.Content.Levels;
 using TruckGame.Game.State;
 
-namespace TruckGame.Content.Tests.LevelFlow;
+namespace TruckGame.Game.Tests.Levels;
 
 /// <summary>A new player's road from the menu into level 1 and back, played headless on an empty data folder.</summary>
 [Collection(StaticsCollection.Name)]

@@ -1,20 +1,21 @@
 using TruckGame.Game.Frontend;
 using TruckGame.Game.Level;
 using TruckGame.Game.State;
+using TruckGame.TestSupport;
 
-namespace TruckGame.Content.Tests.Menu;
+namespace TruckGame.Game.Tests.Menu;
 
 /// <summary>A new player's path through the menu, played headless on an empty data folder, one start of the game at a time.</summary>
 [Collection(StaticsCollection.Name)]
 public sealed class MenuPlayTests : IDisposable
 {
-    private readonly MenuScript game = new();
+    private readonly ScriptedGame game = MenuScript.Create();
 
     public void Dispose() => game.Dispose();
 
     private void Play(string script, Action<Engine.Core.GameRuntime>? before = null)
     {
-        var (exit, output) = game.Start(script, before);
+        var (exit, output) = game.Start(script, before: before);
         Assert.True(exit == 0, output);
     }
 

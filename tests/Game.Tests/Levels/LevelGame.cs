@@ -1,0 +1,35 @@
+using TruckGame.Content;
+using TruckGame.Engine.Core;
+using TruckGame.Game.Level;
+using TruckGame.TestSupport;
+
+namespace TruckGame.Game.Tests.Levels;
+
+/// <summary>A delivery level opened first on a fresh in-memory store, and the parts of it the tests reach for.</summary>
+internal static class LevelGame
+{
+    public static HeadlessGame Open(int scene, int seed = 7, int settleFrames = 1) =>
+        new(GameCatalogue.Create(), new HeadlessGameOptions { Scene = scene.ToString(System.Globalization.CultureInfo.InvariantCulture), Seed = seed, SettleFrames = settleFrames });
+
+    /// <summary>The level opened and run until its driving screen takes touches (the black fade of the start has gone).</summary>
+    public static HeadlessGame OpenDriving(int scene, int seed = 11)
+    {
+        var game = Open(scene, seed, settleFrames: 2);
+        game.WaitUntilPressable(nameof(PauseLumo.ChangeCamera));
+        return game;
+    }
+
+    public static PauseLumo Controller(this HeadlessGame game) => game.Find<PauseLumo>();
+
+    public static LevelAutopilot Pilot(this HeadlessGame game) => game.Find<LevelAutopilot>();
+
+    public static SceneObject Truck(this HeadlessGame game) => game.Find(LevelNames.Truck);
+
+    /// <summary>The attempt ended in the game-over panel, shown after its wait with time frozen.</summary>
+    public static void AssertGameOverPanel(this HeadlessGame game)
+    {
+        game.RunUntil(() => game.Controller().GameOverPanel!.ActiveSelf && game.Time.TimeScale == 0f, 5f, "the game-over panel with time frozen");
+        Assert.Equal(0, PauseLumo.FinishLevel);
+        Assert.False(game.Controller().FinishPanel!.ActiveSelf);
+    }
+}
