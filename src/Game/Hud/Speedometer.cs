@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.UI;
@@ -9,7 +10,7 @@ namespace TruckGame.Game.Hud;
 public sealed class Speedometer : Behaviour
 {
     private const int MaxShown = 199;
-    private static readonly string[] Numbers = Enumerable.Range(0, MaxShown + 1).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly ImmutableArray<string> Numbers = [.. Enumerable.Range(0, MaxShown + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];
 
     public UiText? Text;
 
