@@ -24,6 +24,7 @@ public static class LevelProof
         GameStatics.ResetAll();
         using var quiet = Log.Use(new LogSink { Console = null });
         var runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource(), seed: 7);
+        TruckGame.Engine.Hosting.EngineServices.Register(runtime);
         try
         {
             if (!runtime.Scenes.Load(scene)) return ["no scene", "0", $"scene {scene} did not load"];
