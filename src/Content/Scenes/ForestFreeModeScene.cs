@@ -7,6 +7,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Scenes;
 
@@ -18,7 +19,7 @@ namespace TruckGame.Content.Scenes;
 public static class ForestFreeModeScene
 {
     public const string Name = "LevelForestFreeMode";
-    public const string TruckName = TruckNames.Root;
+    public const string TruckName = ObjectNames.Truck;
 
     private static readonly Lazy<Task<ForestMap>> map = new(() => Task.Run(() => ForestMapGenerator.Generate(ForestMapSettings.FreeRide)));
 
@@ -66,7 +67,7 @@ public static class ForestFreeModeScene
 
         // The driving canvas of free ride: the on-screen pedals, arrows, steering ring or tilt marker
         // (whichever the control type asks for); the camera rig adds its drag panel behind them.
-        var canvas = UiBuilder.Canvas("DrivoCanvasUI");
+        var canvas = UiBuilder.Canvas(ObjectNames.DrivingCanvas);
         DrivingControlsBuilder.Build(canvas);
 
         // The follow camera rig, handed the truck through the vehicle side.

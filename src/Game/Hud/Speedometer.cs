@@ -3,6 +3,7 @@ using System.Globalization;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.UI;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Hud;
 
@@ -17,7 +18,7 @@ public sealed class Speedometer : Behaviour
     private VehicleController? vehicle;
     private int shown = -1;
 
-    protected override void Start() => vehicle = Find(Level.LevelNames.Truck)?.GetComponent<VehicleController>();
+    protected override void Start() => vehicle = Find(ObjectNames.Truck)?.GetComponent<VehicleController>();
 
     protected override void Update()
     {

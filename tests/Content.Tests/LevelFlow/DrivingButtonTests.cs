@@ -3,6 +3,7 @@ using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Cameras;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Tests.LevelFlow;
 
@@ -15,7 +16,7 @@ public sealed class DrivingButtonTests
     {
         using var run = new LevelRun(1);
         var cab = run.Object("ZerkaloKabina");
-        var mirrorCamera = run.Object(LevelNames.MirrorCamera);
+        var mirrorCamera = run.Object(ObjectNames.MirrorCamera);
         Assert.Equal(1, Drivo_Camera.CurrentNumberCam);
         Assert.False(cab.ActiveSelf);
 
@@ -47,7 +48,7 @@ public sealed class DrivingButtonTests
     public void The_light_button_switches_the_truck_lamps_and_lenses_off_dipped_and_full_beam_in_turn(int presses, bool on, bool fullBeam)
     {
         using var run = new LevelRun(1);
-        var truck = run.Object(LevelNames.Truck);
+        var truck = run.Object(ObjectNames.Truck);
         var lamps = truck.GetComponentsInChildren<Light>(includeInactive: true);
         Assert.NotEmpty(lamps);
         float[] dipped = lamps.Select(l => l.Range).ToArray();
@@ -69,7 +70,7 @@ public sealed class DrivingButtonTests
     public void The_drive_button_goes_front_rear_all_and_back_to_front_wheel_drive()
     {
         using var run = new LevelRun(1);
-        var truck = run.Object(LevelNames.Truck).GetComponent<VehicleController>()!;
+        var truck = run.Object(ObjectNames.Truck).GetComponent<VehicleController>()!;
         Assert.Equal(DriveLayout.Front, truck.Drive);
         DriveLayout[] expected = [DriveLayout.Rear, DriveLayout.All, DriveLayout.Front];
         foreach (var layout in expected)

@@ -3,6 +3,7 @@ using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Store;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Tests.Levels;
 
@@ -33,7 +34,7 @@ internal sealed class LevelRig : IDisposable
 
     public LevelAutopilot Pilot => Runtime.Scenes.FindObjectOfType<LevelAutopilot>()!;
 
-    public SceneObject Truck => Runtime.Scenes.Find(LevelNames.Truck)!;
+    public SceneObject Truck => Runtime.Scenes.Find(ObjectNames.Truck)!;
 
     public void Frame(int count = 1)
     {
