@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using TruckGame.Content.Audio;
 using TruckGame.Engine.Core;
 
 namespace TruckGame.Content.Tests.Architecture;
@@ -77,5 +78,20 @@ public class StaticStateTests
             .Order()
             .ToList();
         Assert.True(stale.Count == 0, "Allow-list entries that match no mutable static:\n" + string.Join("\n", stale));
+    }
+
+    [Fact]
+    public void The_shared_sound_and_music_libraries_hold_nothing_a_fresh_library_would_not_make()
+    {
+        // Why they may outlive a run: used or not, the shared library sounds like a new one.
+        _ = SoundLibrary.Shared.ButtonClick;
+        Assert.Equal(SoundLibrary.Shared.ButtonClick.Samples.ToArray(), new SoundLibrary().ButtonClick.Samples.ToArray());
+
+        var shared = MusicLibrary.Shared.Stations;
+        var fresh = new MusicLibrary().Stations;
+        Assert.Equal(fresh.Select(s => s.Name), shared.Select(s => s.Name));
+        Assert.Equal(
+            fresh.SelectMany(s => s.Tracks).Select(t => (t.Name, t.Length)),
+            shared.SelectMany(s => s.Tracks).Select(t => (t.Name, t.Length)));
     }
 }
