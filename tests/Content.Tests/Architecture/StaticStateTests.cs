@@ -62,7 +62,7 @@ public class StaticStateTests
     {
         var fields = GameAssemblies.SelectMany(StaticFieldScan.MutableStatics).ToList();
         // Registration happens in the static constructors; run them all first.
-        foreach (var t in fields.Select(f => f.DeclaringType!).Distinct()) RuntimeHelpers.RunClassConstructor(t.TypeHandle);
+        foreach (var t in fields.Select(f => f.DeclaringType!).Distinct().Where(t => !t.ContainsGenericParameters)) RuntimeHelpers.RunClassConstructor(t.TypeHandle);
         var registered = GameStatics.OwnerTypes.ToHashSet();
 
         var loose = fields
