@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Text.RegularExpressions;
 using TruckGame.Content;
 using TruckGame.Content.Audio;
-using TruckGame.Engine.Ads;
 using TruckGame.Engine.Hosting;
 using TruckGame.Game.State;
 
@@ -60,7 +59,7 @@ public static class GameLauncher
             Fullscreen = parse.GetValue(cli.Fullscreen),
             BenchFrames = parse.GetValue(cli.Bench),
             Output = output,
-            Setup = runtime => runtime.AddSystem(new Advertising(ads)),
+            Advertising = ads,
         };
         // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.
         // Not under a frame benchmark: its worker's allocations would be counted as the frames'.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TruckGame.Engine.Core;
+using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Store;
 using TruckGame.Engine.UI;
@@ -38,6 +39,8 @@ public sealed class HeadlessGame : IDisposable
         if (options.MakeCurrent) currentScope = Runtime.MakeCurrent();
         try
         {
+            // The services stand in the host's order, whatever the scene touches first.
+            EngineServices.Register(Runtime);
             if (options.Screen is { } screen) Ui.ScreenSize = screen;
             options.Setup?.Invoke(Runtime);
             if (options.Scene != null) Load(options.Scene);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using TruckGame.Engine.Audio;
 
 namespace TruckGame.Content.Audio;
@@ -28,7 +29,7 @@ public sealed partial class SoundLibrary
     }
 
     /// <summary>Every buffered sound (the engine, a stream, is not among them).</summary>
-    public static IReadOnlyList<SoundEntry> Entries { get; } = BuildEntries();
+    public static IReadOnlyList<SoundEntry> Entries { get; } = BuildEntries().ToImmutableArray();
 
     private static SoundEntry[] BuildEntries()
     {

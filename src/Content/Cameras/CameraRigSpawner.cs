@@ -1,6 +1,7 @@
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Cameras;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Cameras;
 
@@ -11,8 +12,8 @@ namespace TruckGame.Content.Cameras;
 /// </summary>
 public sealed class CameraRigSpawner : Behaviour
 {
-    public string TruckName = Drivo_Camera.TruckObjectName;
-    public string CanvasName = "DrivoCanvasUI";
+    public string TruckName = ObjectNames.Truck;
+    public string CanvasName = ObjectNames.DrivingCanvas;
     /// <summary>The map's sky colour behind everything, when it has one.</summary>
     public Engine.Rendering.Color? ClearColor;
     public float? FarClip;

@@ -4,6 +4,7 @@ using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Cameras;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Cameras;
 
@@ -14,13 +15,7 @@ namespace TruckGame.Content.Cameras;
 /// </summary>
 public static class MainCameraGameTemplate
 {
-    public const string Name = "MainCameraGame";
-    public const string PivotName = "pivot";
-    public const string CameraName = "Camera";
-    public const string MainCameraName = "MainCamera";
-    public const string DragPanelName = "CameraDragPanel";
-
-    public static readonly Template Template = new(Name, Build);
+    public static readonly Template Template = new(ObjectNames.CameraRig, Build);
 
     /// <summary>Water, cargo, wheels and interface never push the camera in; terrain, scenery and fences do.</summary>
     public const int OcclusionMask = Layers.AllMask
@@ -28,13 +23,13 @@ public static class MainCameraGameTemplate
 
     public static void Build(SceneObject root)
     {
-        var pivot = new SceneObject(PivotName, root);
-        var view = new SceneObject(CameraName, pivot) { Tag = Camera.MainTag };
+        var pivot = new SceneObject(ObjectNames.CameraPivot, root);
+        var view = new SceneObject(ObjectNames.Camera, pivot) { Tag = Camera.MainTag };
         var camera = view.AddComponent<Camera>();
         // Near enough for the cab view, far enough for the top view's pull-back and the forest's haze.
         camera.NearClip = 0.1f;
         camera.FarClip = 800f;
-        new SceneObject(MainCameraName, view);
+        new SceneObject(ObjectNames.MainCamera, view);
         // The listener rides with the view, so sounds are heard from where the player looks.
         view.AddComponent<AudioListener>();
         root.AddComponent(new Drivo_Camera
@@ -52,7 +47,7 @@ public static class MainCameraGameTemplate
     /// <summary>A full-screen drag panel behind everything else on <paramref name="canvas"/>, whose drags orbit <paramref name="camera"/>.</summary>
     public static UiDragPanel AddDragPanel(SceneObject canvas, Drivo_Camera camera)
     {
-        var panel = UiControls.DragPanel(canvas, DragPanelName);
+        var panel = UiControls.DragPanel(canvas, ObjectNames.CameraDragPanel);
         panel.Transform.SetAsFirstSibling();
         panel.Drag += camera.OnDrag;
         return panel;

@@ -5,6 +5,7 @@ using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Dev;
 
@@ -26,7 +27,7 @@ public static class SoundDemoScene
 
     public static void Build(Scene scene)
     {
-        var listener = new SceneObject("Camera");
+        var listener = new SceneObject(ObjectNames.Camera);
         listener.AddComponent<AudioListener>();
 
         var demo = new SceneObject("SoundDemo").AddComponent<SoundDemo>();

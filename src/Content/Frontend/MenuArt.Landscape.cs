@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 
@@ -11,7 +12,7 @@ public static partial class MenuArt
 
     public static readonly Palette Dusk = new(Color.FromBytes(22, 34, 58), Color.FromBytes(232, 146, 84), Color.FromBytes(70, 78, 102), Color.FromBytes(34, 52, 50), Color.FromBytes(16, 28, 24), Color.FromBytes(255, 214, 150));
 
-    public static readonly Palette[] Promoted =
+    public static readonly ImmutableArray<Palette> Promoted =
     [
         new(Color.FromBytes(120, 160, 200), Color.FromBytes(226, 236, 244), Color.FromBytes(170, 186, 204), Color.FromBytes(206, 216, 228), Color.FromBytes(240, 244, 248), Color.FromBytes(255, 250, 230)),
         new(Color.FromBytes(40, 90, 140), Color.FromBytes(170, 210, 220), Color.FromBytes(60, 110, 110), Color.FromBytes(40, 96, 130), Color.FromBytes(30, 70, 60), Color.FromBytes(255, 240, 200)),

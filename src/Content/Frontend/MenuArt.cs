@@ -1,3 +1,4 @@
+using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 
@@ -6,6 +7,14 @@ namespace TruckGame.Content.Frontend;
 /// <summary>The menu's pictures, drawn by code once per run: icons, flags, tiles and padlocks.</summary>
 public static partial class MenuArt
 {
+    // A sprite's pixels can be drawn into, so a run starts from freshly painted ones.
+    static MenuArt() => GameStatics.Register(nameof(MenuArt), () =>
+    {
+        coin = padlock = padlockOpen = tileOpen = tileClosed = flagEn = flagRu = share = backdrop = null;
+        controls = null;
+        promoted = null;
+    });
+
     public static readonly Color Amber = Color.FromBytes(242, 178, 62);
     public static readonly Color Snow = Color.FromBytes(236, 240, 242);
     public static readonly Color Slate = Color.FromBytes(52, 66, 78);

@@ -4,6 +4,7 @@ using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Hud;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Hud;
 
@@ -50,12 +51,12 @@ public static partial class DrivoCanvas
         var cab = UiBuilder.Panel(root, "ZerkaloKabina", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(520, 130), new Color(0.08f, 0.08f, 0.08f, 0.9f), 0.3f).Object;
         c.ZerkaloKabina = cab;
         if (mirror != null) UiBuilder.Element(cab, "CabView", Centre, Vector2.Zero, new Vector2(500, 112)).AddComponent(new RenderTextureImage { Texture = mirror, FlipHorizontally = true });
-        var sides = new SceneObject(LevelNames.SideMirrors, root);
+        var sides = new SceneObject(ObjectNames.SideMirrors, root);
         sides.AddComponent<RectLayout>().Stretch();
         if (mirror == null) return;
-        UiBuilder.Element(sides, "Zerkalo_L", TopLeft, new Vector2(170, -360), new Vector2(260, 180))
+        UiBuilder.Element(sides, ObjectNames.MirrorLeft, TopLeft, new Vector2(170, -360), new Vector2(260, 180))
             .AddComponent(new RenderTextureImage { Texture = mirror, FlipHorizontally = true, BorderWidth = 6f });
-        UiBuilder.Element(sides, "Zerkalo_R", TopRight, new Vector2(-170, -360), new Vector2(260, 180))
+        UiBuilder.Element(sides, ObjectNames.MirrorRight, TopRight, new Vector2(-170, -360), new Vector2(260, 180))
             .AddComponent(new RenderTextureImage { Texture = mirror, FlipHorizontally = true, BorderWidth = 6f });
     }
 }

@@ -4,6 +4,7 @@ using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Hud;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Hud;
 
@@ -14,7 +15,7 @@ namespace TruckGame.Content.Hud;
 /// </summary>
 public static partial class DrivoCanvas
 {
-    public const string Name = LevelNames.Canvas;
+    public const string Name = ObjectNames.DrivingCanvas;
 
     internal static readonly Color Shade = new(0.05f, 0.07f, 0.08f, 0.86f);
     internal static readonly Color Button = Color.FromBytes(58, 72, 62);

@@ -1,6 +1,7 @@
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Hud;
 
@@ -17,7 +18,7 @@ public sealed class HeadlightLenses : Behaviour
 
     protected override void Start()
     {
-        headlights = Find(LevelNames.Truck)?.GetComponent<TruckHeadlights>();
+        headlights = Find(ObjectNames.Truck)?.GetComponent<TruckHeadlights>();
         if (Controller == null || headlights == null) return;
         handler = OnLightMode;
         Controller.LightModeChanged += handler;

@@ -3,6 +3,7 @@ using TruckGame.Content.Terrain;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Levels;
 
@@ -50,7 +51,7 @@ public sealed class LevelColliders : Behaviour
         }
     }
 
-    protected override void Start() => Focus ??= Find(LevelNames.Truck)?.Transform;
+    protected override void Start() => Focus ??= Find(ObjectNames.Truck)?.Transform;
 
     protected override void Update()
     {

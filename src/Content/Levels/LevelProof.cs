@@ -5,6 +5,7 @@ using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Store;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Levels;
 
@@ -24,6 +25,7 @@ public static class LevelProof
         GameStatics.ResetAll();
         using var quiet = Log.Use(new LogSink { Console = null });
         var runtime = new GameRuntime(GameCatalogue.Create(), SavedSettings.InMemory(), new NullInputSource(), seed: 7);
+        TruckGame.Engine.Hosting.EngineServices.Register(runtime);
         try
         {
             if (!runtime.Scenes.Load(scene)) return ["no scene", "0", $"scene {scene} did not load"];
@@ -31,7 +33,7 @@ public static class LevelProof
             if (!LevelScenes.Library.TryGet(scene, out var record)) return ["no record", "0", ""];
             var terrain = LevelTerrains.Get(record);
             var pilot = runtime.Scenes.FindObjectOfType<LevelAutopilot>()!;
-            var truck = runtime.Scenes.Find(LevelNames.Truck)!.Transform;
+            var truck = runtime.Scenes.Find(ObjectNames.Truck)!.Transform;
             pilot.Engaged = true;
             float limit = terrain.Road.Length / (8f / 3.6f) + 60f;
             float best = float.MaxValue, since = 0f, t = 0f;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -14,7 +15,7 @@ public static class LevelRecordReader
     public const int FirstScene = 1;
     public const int LastScene = 40;
 
-    private static readonly HashSet<string> Known =
+    private static readonly FrozenSet<string> Known =
     [
         "Scene", "Name", "NameRu", "Seed", "CurrentSesonNum", "CurrentStateSeason", "LEVEL_NEXT", "Min_money", "Max_money",
         "Open_amount_money", "Distance_gruz", "Random_hour", "POGODA_TIME_YAER", "TerrainSize", "HillHeight", "Road",

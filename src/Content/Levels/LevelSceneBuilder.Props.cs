@@ -3,6 +3,7 @@ using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Levels;
 
@@ -14,7 +15,7 @@ public static partial class LevelSceneBuilder
     private static void AddProps(SceneObject level, LEVEL_MANAGER_Brakmo2 setUp, PauseLumo controller, LevelRecord record, LevelTerrain terrain)
     {
         var season = LevelSeason.For(record.CurrentSesonNum);
-        var sun = new SceneObject(LevelNames.Sun);
+        var sun = new SceneObject(ObjectNames.Sun);
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.95f, 0.86f);
@@ -26,7 +27,7 @@ public static partial class LevelSceneBuilder
             : season.HourFor(record.Seed);
         air.AddComponent(new LevelAtmosphere { Season = season, Sun = light, Hour = hour });
 
-        var reflect = new SceneObject(LevelNames.Reflect);
+        var reflect = new SceneObject(ObjectNames.Reflect);
         reflect.Transform.Rotation = Rotation.Euler(-30f, 210f, 0f);
         var fill = reflect.AddComponent<Light>();
         fill.Type = LightType.Directional;
@@ -34,11 +35,11 @@ public static partial class LevelSceneBuilder
         fill.Intensity = 0.25f;
         controller.LightSunReflect = fill;
 
-        new SceneObject(LevelNames.Shadows);
+        new SceneObject(ObjectNames.Shadows);
         // The cab radio hangs here until it has a station to play.
-        new SceneObject(LevelNames.Radio);
+        new SceneObject(ObjectNames.Radio);
 
-        var grass = new SceneObject(LevelNames.Grass);
+        var grass = new SceneObject(ObjectNames.Grass);
         setUp.Grass_level = grass;
         controller.GrassObjects = grass;
         var details = new SceneObject("MelkieObjects");
@@ -46,7 +47,7 @@ public static partial class LevelSceneBuilder
         LevelBridges.Build(details, terrain, SceneryMaterial);
         controller.MelkieKObjects = details;
 
-        var sounds = new SceneObject(LevelNames.Sounds);
+        var sounds = new SceneObject(ObjectNames.Sounds);
         sounds.Transform.Position = terrain.RoadPoint(StartIn);
         var wind = sounds.AddComponent<AudioSource>();
         wind.Clip = LevelSounds.ForestAir;

@@ -10,6 +10,7 @@ using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Cameras;
 using TruckGame.Game.Hud;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Levels;
 
@@ -17,12 +18,12 @@ namespace TruckGame.Content.Levels;
 public static class LevelTemplates
 {
     /// <summary>The truck with the record's number of crates, each watched by a cargo-loss check.</summary>
-    public static Template Truck(LevelRecord record, RenderTexture mirror) => new(TruckNames.Root, root =>
+    public static Template Truck(LevelRecord record, RenderTexture mirror) => new(ObjectNames.Truck, root =>
     {
         TruckTemplate.Build(root);
         root.GetComponent<TruckCargoLoader>()!.Crates = record.Cargo;
         root.AddComponent(new CargoWatch { Distance = record.Distance_gruz });
-        var rear = new SceneObject(LevelNames.MirrorCamera, root);
+        var rear = new SceneObject(ObjectNames.MirrorCamera, root);
         var cam = rear.AddComponent<Camera>();
         cam.TargetTexture = mirror;
         cam.FieldOfView = 40f;
@@ -36,10 +37,10 @@ public static class LevelTemplates
     /// made before the rig, so it is named to the vehicle side first and the rig is handed it when it
     /// announces itself; the driving canvas, made before both, gets the drag panel that orbits the view.
     /// </summary>
-    public static Template CameraRig(HeightField ground, LevelSeason season) => new(LevelNames.CameraRig, root =>
+    public static Template CameraRig(HeightField ground, LevelSeason season) => new(ObjectNames.CameraRig, root =>
     {
         var runtime = GameRuntime.Current;
-        var truck = runtime?.Scenes.Find(TruckNames.Root)?.GetComponent<VehicleController>();
+        var truck = runtime?.Scenes.Find(ObjectNames.Truck)?.GetComponent<VehicleController>();
         if (runtime != null && truck != null) VehicleSceneManager.For(runtime).RegisterPlayer(truck);
         if (runtime != null) SceneViewCameras.AddWhenMissing(runtime, truck?.Transform.Position ?? Vector3.Zero);
         MainCameraGameTemplate.Build(root);
@@ -47,9 +48,7 @@ public static class LevelTemplates
         var camera = follow.thisCam!;
         camera.FarClip = 700f;
         camera.ClearColor = season.Haze;
-        var canvas = runtime?.Scenes.Find(DrivoCanvasName);
+        var canvas = runtime?.Scenes.Find(ObjectNames.DrivingCanvas);
         if (canvas != null) MainCameraGameTemplate.AddDragPanel(canvas, follow);
     });
-
-    private const string DrivoCanvasName = "DrivoCanvasUI";
 }

@@ -7,6 +7,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Scenes;
 
@@ -18,7 +19,7 @@ namespace TruckGame.Content.Scenes;
 public static class ForestFreeModeScene
 {
     public const string Name = "LevelForestFreeMode";
-    public const string TruckName = TruckNames.Root;
+    public const string TruckName = ObjectNames.Truck;
 
     private static readonly Lazy<Task<ForestMap>> map = new(() => Task.Run(() => ForestMapGenerator.Generate(ForestMapSettings.FreeRide)));
 
@@ -67,7 +68,7 @@ public static class ForestFreeModeScene
         // The driving canvas of free ride, the same controls as a level's; with no pause panel here, the
         // pause button leaves for the menu as Escape does. The camera rig adds its drag panel behind them.
         CameraRigSpawner? rig = null;
-        var canvas = UiBuilder.Canvas("DrivoCanvasUI");
+        var canvas = UiBuilder.Canvas(ObjectNames.DrivingCanvas);
         DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.Camera?.ChangeCamera());
 
         // The follow camera rig, handed the truck through the vehicle side.

@@ -6,6 +6,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Scenes;
 
@@ -76,7 +77,7 @@ public sealed partial class MenuScene
         foreach (var controller in truck.GetComponentsInChildren<VehicleController>(includeInactive: true)) controller.Enabled = false;
         foreach (var source in truck.GetComponentsInChildren<AudioSource>(includeInactive: true)) source.Enabled = false;
 
-        var cam = new SceneObject("MainCamera") { Tag = Camera.MainTag };
+        var cam = new SceneObject(ObjectNames.MainCamera) { Tag = Camera.MainTag };
         var camera = cam.AddComponent(new Camera { ClearColor = DuskSky, FarClip = 400f });
         _ = camera;
         cam.AddComponent<AudioListener>();

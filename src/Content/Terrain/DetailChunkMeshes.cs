@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using TruckGame.Engine.Rendering;
 
 namespace TruckGame.Content.Terrain;
@@ -9,7 +10,7 @@ namespace TruckGame.Content.Terrain;
 /// </summary>
 public sealed class DetailChunkMeshes
 {
-    private static readonly SceneryDetail[] details = Enum.GetValues<SceneryDetail>();
+    private static readonly ImmutableArray<SceneryDetail> details = [.. Enum.GetValues<SceneryDetail>()];
     private readonly Mesh[] spruce = new Mesh[details.Length];
     private readonly Mesh[] birch = new Mesh[details.Length];
     private readonly Mesh log = DetailMeshes.Log();

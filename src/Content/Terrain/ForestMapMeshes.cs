@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using TruckGame.Engine.Rendering;
 
 namespace TruckGame.Content.Terrain;
@@ -22,7 +23,7 @@ public sealed class ForestMapMeshes
     }
 
     /// <summary>Grid steps of the ground's levels of detail, finest first (2 m cells up to 16 m on the free-ride map).</summary>
-    public static readonly int[] GroundSteps = [1, 2, 4, 8];
+    public static readonly ImmutableArray<int> GroundSteps = [1, 2, 4, 8];
 
     public Mesh Ground(int chunkX, int chunkZ, int step = 1) => TerrainMeshBuilder.BuildChunk(map, coloring, chunkX, chunkZ, step);
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using TruckGame.Engine.Core;
 
 namespace TruckGame.Content.Terrain;
@@ -9,8 +10,8 @@ namespace TruckGame.Content.Terrain;
 /// </summary>
 public sealed class GradientNoise
 {
-    private static readonly float[] GradX = [1f, -1f, 1f, -1f, 0.7071f, -0.7071f, 0.7071f, -0.7071f];
-    private static readonly float[] GradY = [0.7071f, 0.7071f, -0.7071f, -0.7071f, 1f, 1f, -1f, -1f];
+    private static readonly ImmutableArray<float> GradX = [1f, -1f, 1f, -1f, 0.7071f, -0.7071f, 0.7071f, -0.7071f];
+    private static readonly ImmutableArray<float> GradY = [0.7071f, 0.7071f, -0.7071f, -0.7071f, 1f, 1f, -1f, -1f];
 
     private readonly byte[] perm = new byte[512];
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Terrain;
 
@@ -23,7 +24,7 @@ public sealed partial class TerrainStreamer : Behaviour
 
     /// <summary>What the ground is kept solid around; when unset, the object named <see cref="FocusName"/> is looked up at start.</summary>
     public Transform? Focus;
-    public string FocusName = "ZIL131";
+    public string FocusName = ObjectNames.Truck;
 
     public float ColliderRadius = 150f;
     public float ColliderKeepRadius = 190f;

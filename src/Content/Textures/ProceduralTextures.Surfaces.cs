@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using TruckGame.Engine.Rendering;
 
 namespace TruckGame.Content.Textures;
@@ -76,7 +77,7 @@ public static partial class ProceduralTextures
         _ => throw new ArgumentException($"no procedural texture called '{kind}'", nameof(kind)),
     };
 
-    public static readonly string[] Kinds = ["noise", "grass", "dirt", "mud", "snow", "road", "water", "wood", "metal", "glass"];
+    public static readonly ImmutableArray<string> Kinds = ["noise", "grass", "dirt", "mud", "snow", "road", "water", "wood", "metal", "glass"];
 
     private static Texture2D Make(string name, int size, Func<float, float, Color> pixel, TextureFormat format = TextureFormat.Rgb24)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Truck;
 
@@ -23,7 +24,7 @@ public sealed class TruckCargoLoader : Behaviour
         {
             int row = i / 2, col = i % 2;
             var local = new Vector3((col - 0.5f) * (s + 0.15f), TruckDimensions.BedFloorY + s * 0.5f + 0.01f, TruckDimensions.BedCenterZ + 1.2f - row * (s + 0.2f));
-            var crate = new SceneObject(TruckNames.Crate + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) { Layer = Layers.Cargo };
+            var crate = new SceneObject(ObjectNames.Crate + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) { Layer = Layers.Cargo };
             crate.Transform.SetPositionAndRotation(Transform.TransformPoint(local), Transform.Rotation);
             crate.AddComponent(new BoxCollider { Size = new Vector3(s, s, s), Material = CrateSurface });
             var rb = crate.AddComponent<Rigidbody>();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace TruckGame.Content.Truck;
@@ -11,7 +12,7 @@ public static class TruckDimensions
     public const float Track = 1.84f;
     public const float SuspensionTravel = 0.32f;
     /// <summary>Axle positions along the truck, front first (z forward).</summary>
-    public static readonly float[] AxleZ = [2.35f, -0.85f, -2.25f];
+    public static readonly ImmutableArray<float> AxleZ = [2.35f, -0.85f, -2.25f];
     /// <summary>Centre of mass in the root's frame: low and a little forward (engine and cab).</summary>
     public static readonly Vector3 CenterOfMass = new(0f, 1.0f, -0.12f);
     /// <summary>Where the root sits above the ground at rest is 0: wheel centres ride at their radius.</summary>

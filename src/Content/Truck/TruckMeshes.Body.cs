@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Truck;
 
@@ -26,7 +27,7 @@ internal static partial class TruckMeshes
         Cab(b);
         Front(b);
         Bed(b);
-        return b.Build("PlayerMesh");
+        return b.Build(ObjectNames.PlayerMesh);
     }
 
     private static void Frame(TruckMeshBuilder b)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Engine.Rendering;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Truck;
 
@@ -38,7 +39,7 @@ internal static partial class TruckMeshes
                 b.Box(new Vector3(s * (w * 0.5f + 0.02f), MathF.Cos(a) * 0.19f, MathF.Sin(a) * 0.19f), new Vector3(0.03f, 0.035f, 0.035f), Chassis);
             }
         }
-        return b.Build("Shina");
+        return b.Build(ObjectNames.TyrePrefix);
     }
 
     /// <summary>The canvas over the bed with its hoops, in the frame of the canvas object at <paramref name="origin"/>.</summary>
@@ -63,7 +64,7 @@ internal static partial class TruckMeshes
             for (int i = 0; i < profile.Length; i++) cap[i] = new Vector3(profile[i].X, profile[i].Y, z);
             b.Fan(cap, end == 0 ? Vector3.UnitZ : -Vector3.UnitZ, end == 0 ? Canvas : CanvasDark);
         }
-        return b.Build("Tent");
+        return b.Build(ObjectNames.Tent);
     }
 
     /// <summary>The open profile extruded from <paramref name="z0"/> to <paramref name="z1"/>, pushed out by <paramref name="grow"/>.</summary>
@@ -102,7 +103,7 @@ internal static partial class TruckMeshes
         }
         b.Cylinder(Vector3.Zero, Vector3.UnitZ, 0.05f, 0.06f, 8, Chassis, Chassis);
         b.Bar(new Vector3(0f, 0f, 0.02f), new Vector3(0f, 0f, 0.45f), 0.05f, Chassis);
-        return b.Build("Rul");
+        return b.Build(ObjectNames.SteeringWheel);
     }
 
     /// <summary>The driver in his seat: torso, head with a cap, upper arms toward the wheel.</summary>
@@ -118,7 +119,7 @@ internal static partial class TruckMeshes
         // The seat he sits on.
         b.Box(new Vector3(0f, -0.2f, -0.05f), new Vector3(0.55f, 0.12f, 0.5f), Chassis);
         b.Box(new Vector3(0f, 0.15f, -0.2f), new Vector3(0.55f, 0.6f, 0.1f), Chassis);
-        return b.Build("Voditel");
+        return b.Build(ObjectNames.Driver);
     }
 
     /// <summary>A fist with its forearm reaching back to the elbow; both hands share it.</summary>

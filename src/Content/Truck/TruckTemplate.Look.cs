@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Truck;
 
@@ -8,7 +9,6 @@ namespace TruckGame.Content.Truck;
 public static partial class TruckTemplate
 {
     /// <summary>The exterior body object: frame, cab, hood, bed and their fittings in one mesh.</summary>
-    public const string BodyMesh = "PlayerMesh";
     public const string GlassMesh = "Steklo";
     public const string LensMesh = "FaraSteklo";
 
@@ -29,20 +29,20 @@ public static partial class TruckTemplate
         var glass = new Material(Shader.Lit, "truck glass") { BlendMode = BlendMode.Transparent };
         var lens = new Material(Shader.Unlit, "truck lamps");
 
-        Draw(Child(root, BodyMesh, Vector3.Zero), Body.Value, paint);
+        Draw(Child(root, ObjectNames.PlayerMesh, Vector3.Zero), Body.Value, paint);
         Draw(Child(root, GlassMesh, Vector3.Zero), Glass.Value, glass).CastShadows = false;
-        Draw(Find(root, TruckNames.Canvas), Tent.Value, canvas);
-        for (int n = 1; n <= 6; n++) Draw(Find(root, TruckNames.Tyre(n)), Wheel.Value, paint);
-        Draw(Find(root, TruckNames.SteeringWheel), Rul.Value, paint).CastShadows = false;
-        Draw(Find(root, TruckNames.Driver), Driver.Value, paint).CastShadows = false;
-        Draw(Find(root, TruckNames.HandLeft), Hand.Value, paint).CastShadows = false;
-        Draw(Find(root, TruckNames.HandRight), Hand.Value, paint).CastShadows = false;
+        Draw(Find(root, ObjectNames.Tent), Tent.Value, canvas);
+        for (int n = 1; n <= 6; n++) Draw(Find(root, ObjectNames.Tyre(n)), Wheel.Value, paint);
+        Draw(Find(root, ObjectNames.SteeringWheel), Rul.Value, paint).CastShadows = false;
+        Draw(Find(root, ObjectNames.Driver), Driver.Value, paint).CastShadows = false;
+        Draw(Find(root, ObjectNames.HandLeft), Hand.Value, paint).CastShadows = false;
+        Draw(Find(root, ObjectNames.HandRight), Hand.Value, paint).CastShadows = false;
         Draw(Child(root, LensMesh, Vector3.Zero), Lenses.Value, lens).CastShadows = false;
 
         var lights = new Light[2];
         for (int s = 0; s < 2; s++)
         {
-            var lamp = Child(root, s == 0 ? TruckNames.HeadlightLeft : TruckNames.HeadlightRight, new Vector3(s == 0 ? -0.98f : 0.98f, 1.5f, 3.6f));
+            var lamp = Child(root, s == 0 ? ObjectNames.HeadlightLeft : ObjectNames.HeadlightRight, new Vector3(s == 0 ? -0.98f : 0.98f, 1.5f, 3.6f));
             // Aimed a little down, so the beams light the road ahead rather than the treetops.
             lamp.Transform.LocalRotation = Rotation.Euler(6f, 0f, 0f);
             lights[s] = lamp.AddComponent(new Light { Type = LightType.Spot, Color = new Color(1f, 0.95f, 0.8f), Intensity = 2.2f, Range = 38f, SpotAngle = 55f });

@@ -3,6 +3,7 @@ using TruckGame.Content.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Truck;
 
@@ -12,22 +13,22 @@ namespace TruckGame.Content.Truck;
 /// </summary>
 public static partial class TruckTemplate
 {
-    public static readonly Template Template = new(TruckNames.Root, Build);
+    public static readonly Template Template = new(ObjectNames.Truck, Build);
 
     private static readonly object SoundLock = new();
 
     public static void Build(SceneObject root)
     {
-        root.Tag = TruckNames.PlayerTag;
+        root.Tag = Tags.Player;
         root.Layer = Layers.Vehicle;
 
-        var chassis = Child(root, TruckNames.Chassis, new Vector3(0f, 1.0f, 0f));
+        var chassis = Child(root, ObjectNames.Chassis, new Vector3(0f, 1.0f, 0f));
         chassis.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 0.36f, 6.7f) });
-        var cab = Child(root, TruckNames.Cab, new Vector3(0f, 1.95f, 1.45f));
+        var cab = Child(root, ObjectNames.Cab, new Vector3(0f, 1.95f, 1.45f));
         cab.AddComponent(new BoxCollider { Size = new Vector3(2.3f, 1.25f, 1.7f) });
-        var hood = Child(root, TruckNames.Hood, new Vector3(0f, 1.55f, 2.95f));
+        var hood = Child(root, ObjectNames.Hood, new Vector3(0f, 1.55f, 2.95f));
         hood.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 0.85f, 1.5f) });
-        var bumper = Child(root, TruckNames.Bumper, new Vector3(0f, 0.95f, 3.72f));
+        var bumper = Child(root, ObjectNames.Bumper, new Vector3(0f, 0.95f, 3.72f));
         bumper.AddComponent(new BoxCollider { Size = new Vector3(2.4f, 0.3f, 0.2f) });
         BuildBed(root);
         BuildWheels(root);
@@ -35,7 +36,7 @@ public static partial class TruckTemplate
         BuildMounts(root);
         BuildLook(root);
 
-        var probe = Child(root, TruckNames.FinishProbe, new Vector3(0f, 1.2f, 0f));
+        var probe = Child(root, ObjectNames.FinishProbe, new Vector3(0f, 1.2f, 0f));
         probe.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = true });
 
         var body = root.AddComponent<Rigidbody>();
@@ -69,7 +70,7 @@ public static partial class TruckTemplate
     private static void BuildBed(SceneObject root)
     {
         float y = TruckDimensions.BedFloorY, z = TruckDimensions.BedCenterZ, len = TruckDimensions.BedLength, wid = TruckDimensions.BedWidth, h = TruckDimensions.BedWallHeight;
-        var bed = Child(root, TruckNames.Bed, new Vector3(0f, y - 0.08f, z));
+        var bed = Child(root, ObjectNames.Bed, new Vector3(0f, y - 0.08f, z));
         bed.AddComponent(new BoxCollider { Size = new Vector3(wid, 0.16f, len) });
         float wallY = 0.08f + h * 0.5f;
         Wall(bed, "Bort_L", new Vector3(-wid * 0.5f, wallY, 0f), new Vector3(0.08f, h, len));
@@ -77,7 +78,7 @@ public static partial class TruckTemplate
         Wall(bed, "Bort_Pered", new Vector3(0f, wallY + 0.2f, len * 0.5f), new Vector3(wid, h + 0.4f, 0.08f));
         Wall(bed, "Bort_Zad", new Vector3(0f, wallY, -len * 0.5f), new Vector3(wid, h, 0.08f));
         // The canvas is cloth: drawn, not solid, so a load thrown hard can leave over the boards.
-        Child(bed, TruckNames.Canvas, TentOffset);
+        Child(bed, ObjectNames.Tent, TentOffset);
     }
 
     /// <summary>Where the canvas object sits in the bed's frame.</summary>
@@ -98,8 +99,8 @@ public static partial class TruckTemplate
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                var w = Child(root, TruckNames.Wheel(n), new Vector3(side * TruckDimensions.Track * 0.5f, TruckDimensions.RideHeight, TruckDimensions.AxleZ[axle]));
-                w.Tag = TruckNames.WheelTag;
+                var w = Child(root, ObjectNames.Wheel(n), new Vector3(side * TruckDimensions.Track * 0.5f, TruckDimensions.RideHeight, TruckDimensions.AxleZ[axle]));
+                w.Tag = Tags.Wheel;
                 w.Layer = Layers.Wheels;
                 w.AddComponent(new WheelCollider
                 {
@@ -114,7 +115,7 @@ public static partial class TruckTemplate
                 });
                 // A tyre shape a little smaller than the tyre: it scrapes fences, never carries the truck.
                 w.AddComponent(new CylinderCollider { Radius = TruckDimensions.WheelRadius * 0.92f, Height = TruckDimensions.WheelWidth, AlongX = true });
-                Child(w, TruckNames.Tyre(n), Vector3.Zero);
+                Child(w, ObjectNames.Tyre(n), Vector3.Zero);
                 n++;
             }
         }
@@ -123,29 +124,29 @@ public static partial class TruckTemplate
     /// <summary>Steering wheel, driver, hands and the grips the hands reach for; returns the steering wheel.</summary>
     private static SceneObject BuildCab(SceneObject root)
     {
-        var driver = Child(root, TruckNames.Driver, new Vector3(-0.5f, 1.75f, 1.2f));
-        var rul = Child(root, TruckNames.SteeringWheel, new Vector3(-0.5f, 2.0f, 1.75f));
+        var driver = Child(root, ObjectNames.Driver, new Vector3(-0.5f, 1.75f, 1.2f));
+        var rul = Child(root, ObjectNames.SteeringWheel, new Vector3(-0.5f, 2.0f, 1.75f));
         rul.Transform.LocalRotation = Rotation.Euler(55f, 0f, 0f);
-        Child(rul, TruckNames.GripLeft, new Vector3(-0.2f, 0.02f, 0f));
-        Child(rul, TruckNames.GripRight, new Vector3(0.2f, 0.02f, 0f));
-        Child(rul, TruckNames.GripCrossLeft, new Vector3(0.05f, 0.19f, 0f));
-        Child(rul, TruckNames.GripCrossRight, new Vector3(-0.05f, -0.19f, 0f));
-        Child(driver, TruckNames.HandLeft, new Vector3(-0.2f, 0.25f, 0.5f));
-        Child(driver, TruckNames.HandRight, new Vector3(0.2f, 0.25f, 0.5f));
-        Child(root, TruckNames.MirrorLeft, new Vector3(-1.35f, 2.2f, 2.1f));
-        Child(root, TruckNames.MirrorRight, new Vector3(1.35f, 2.2f, 2.1f));
+        Child(rul, ObjectNames.GripLeft, new Vector3(-0.2f, 0.02f, 0f));
+        Child(rul, ObjectNames.GripRight, new Vector3(0.2f, 0.02f, 0f));
+        Child(rul, ObjectNames.GripCrossLeft, new Vector3(0.05f, 0.19f, 0f));
+        Child(rul, ObjectNames.GripCrossRight, new Vector3(-0.05f, -0.19f, 0f));
+        Child(driver, ObjectNames.HandLeft, new Vector3(-0.2f, 0.25f, 0.5f));
+        Child(driver, ObjectNames.HandRight, new Vector3(0.2f, 0.25f, 0.5f));
+        Child(root, ObjectNames.MirrorLeft, new Vector3(-1.35f, 2.2f, 2.1f));
+        Child(root, ObjectNames.MirrorRight, new Vector3(1.35f, 2.2f, 2.1f));
         return rul;
     }
 
     private static void BuildMounts(SceneObject root)
     {
         // The cab view looks from the driver's eyes; the camera rig hangs its pivot here.
-        var hood = Child(root, TruckNames.HoodMount, new Vector3(-0.5f, 2.40f, 1.30f));
+        var hood = Child(root, ObjectNames.HoodMount, new Vector3(-0.5f, 2.40f, 1.30f));
         hood.AddComponent<HoodCameraMount>();
-        Child(hood, TruckNames.CabEyePivot, Vector3.Zero);
-        var side = Child(root, TruckNames.SideMount, new Vector3(-1.45f, 0.9f, 3.2f));
+        Child(hood, ObjectNames.CabEyePivot, Vector3.Zero);
+        var side = Child(root, ObjectNames.SideMount, new Vector3(-1.45f, 0.9f, 3.2f));
         side.AddComponent<SideCameraMount>();
-        Child(root, TruckNames.CargoPivot, new Vector3(0f, 1.8f, TruckDimensions.BedCenterZ)).AddComponent<Game.Cameras.DrivoBrakmo3_GruzModeCamera>();
+        Child(root, ObjectNames.CargoPivot, new Vector3(0f, 1.8f, TruckDimensions.BedCenterZ)).AddComponent<Game.Cameras.DrivoBrakmo3_GruzModeCamera>();
     }
 
     internal static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)

@@ -51,6 +51,8 @@ public sealed class Advertising : IEngineSystem
     /// <summary>Which promotion the interstitial on screen shows (they take turns).</summary>
     public int PromotionIndex { get; private set; }
 
+    EngineServiceSlot IEngineSystem.Slot => EngineServiceSlot.Adverts;
+
     public static Advertising For(GameRuntime runtime)
     {
         var ads = runtime.GetSystem<Advertising>();

@@ -29,7 +29,9 @@ public sealed partial class AudioSystem : IEngineSystem
     {
     }
 
-    /// <summary>The runtime's mixer, added on first use.</summary>
+    EngineServiceSlot IEngineSystem.Slot => EngineServiceSlot.Audio;
+
+    /// <summary>The runtime's mixer (the host registers it; a bare runtime gets it on first use, in its slot).</summary>
     public static AudioSystem For(GameRuntime runtime)
     {
         var audio = runtime.GetSystem<AudioSystem>();

@@ -67,7 +67,24 @@ public sealed partial class GameRuntime
 
     public IReadOnlyList<IEngineSystem> Systems => systems;
 
-    public void AddSystem(IEngineSystem system) => systems.Add(system);
+    /// <summary>
+    /// Adds a service at the place its slot gives it, after the services already in that slot. A
+    /// service of a type the runtime already has takes the old one's place (a host or a test
+    /// configuring the adverts before the first scene).
+    /// </summary>
+    public void AddSystem(IEngineSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (systems[i].GetType() != system.GetType()) continue;
+            systems.RemoveAt(i);
+            break;
+        }
+        int at = systems.Count;
+        while (at > 0 && systems[at - 1].Slot > system.Slot) at--;
+        systems.Insert(at, system);
+    }
 
     public T? GetSystem<T>() where T : class, IEngineSystem
     {

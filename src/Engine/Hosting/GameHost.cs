@@ -110,6 +110,7 @@ public abstract class GameHost : IDisposable
         Runtime = new GameRuntime(Options.Catalogue, settings, CreateInputSource(), Options.Seed, dataFolder);
         RuntimeCreated();
         using var currentScope = Runtime.MakeCurrent();
+        EngineServices.Register(Runtime, Options.Advertising);
         var ui = UiSystem.For(Runtime);
         ui.ScreenSize = ScreenSize;
         Options.Setup?.Invoke(Runtime);

@@ -37,6 +37,9 @@ public sealed class HostOptions
     /// <summary>Writes the log to the console at all (tests turn it off and read the sink).</summary>
     public bool ConsoleLog { get; init; } = true;
 
+    /// <summary>How the advertising stand-in behaves; null for its defaults.</summary>
+    public Ads.AdvertisingOptions? Advertising { get; init; }
+
     /// <summary>Called once the runtime exists and before the first scene loads (game systems, log listeners).</summary>
     public Action<GameRuntime>? Setup { get; init; }
 

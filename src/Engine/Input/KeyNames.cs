@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace TruckGame.Engine.Input;
 
 /// <summary>Turns key names written in play scripts and settings files into keys.</summary>
@@ -5,7 +7,7 @@ public static class KeyNames
 {
     // Names are compared with spaces, dashes and underscores taken out, so "Left Shift",
     // "left_shift" and "LEFT_SHIFT" all work alongside the enum's own "LeftShift".
-    private static readonly Dictionary<string, Key> byName = Build();
+    private static readonly FrozenDictionary<string, Key> byName = Build().ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>
     /// Case-insensitive. Accepts every <see cref="Key"/> name ("Escape", "W", "F1", "Left", "Kp5"),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using PadAxis = Raylib_cs.GamepadAxis;
@@ -14,10 +15,10 @@ internal sealed class RaylibInputSource : IInputSource
     private const int Pad = 0;
 
     // Our key codes are raylib's, so the list of keys is all we need; fetched once so polling never allocates.
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.Null).ToArray();
+    private static readonly ImmutableArray<Key> AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.Null)];
 
     // Indexed by our GamepadButton.
-    private static readonly PadButton[] ButtonMap =
+    private static readonly ImmutableArray<PadButton> ButtonMap =
     [
         PadButton.RightFaceDown,
         PadButton.RightFaceRight,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace TruckGame.Engine.Physics;
 
 /// <summary>
@@ -21,7 +22,7 @@ public static class Layers
 
     public const int AllMask = -1;
 
-    private static readonly string[] names = BuildNames();
+    private static readonly ImmutableArray<string> names = [.. BuildNames()];
 
     /// <summary>Every layer but Ignore Raycast: what a ray sees when no mask is given.</summary>
     public const int DefaultRaycastMask = ~(1 << IgnoreRaycast);

@@ -10,7 +10,7 @@ namespace TruckGame.Engine.Physics;
 /// The runtime's physics: one Jitter2 world stepped once per fixed step, after every FixedUpdate,
 /// single-threaded in the deterministic solve mode so the same inputs give the same poses in
 /// every run. After the step it writes poses back to the transforms, guards against NaN, then
-/// raises trigger and collision hooks. Added to the runtime on first use.
+/// raises trigger and collision hooks. One of the services the host registers (EngineServices).
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 {
@@ -34,7 +34,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         SetDefaultMatrix();
     }
 
-    /// <summary>The runtime's physics world, made on first use.</summary>
+    EngineServiceSlot IEngineSystem.Slot => EngineServiceSlot.Physics;
+
+    /// <summary>The runtime's physics world (the host registers it; a bare runtime gets it on first use, in its slot).</summary>
     public static PhysicsWorld For(GameRuntime runtime)
     {
         var p = runtime.GetSystem<PhysicsWorld>();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -6,7 +7,7 @@ namespace TruckGame.Engine.Rendering;
 /// <summary>A small PNG encoder (8-bit RGB or RGBA, no filtering), so textures export headless.</summary>
 internal static class PngWriter
 {
-    private static readonly uint[] crcTable = MakeCrcTable();
+    private static readonly ImmutableArray<uint> crcTable = [.. MakeCrcTable()];
 
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height, bool alpha)
     {
@@ -58,7 +59,7 @@ internal static class PngWriter
 
     private static uint Crc(uint crc, ReadOnlySpan<byte> data)
     {
-        foreach (byte b in data) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (byte b in data) crc = crcTable[(int)((crc ^ b) & 0xFF)] ^ (crc >> 8);
         return crc;
     }
 

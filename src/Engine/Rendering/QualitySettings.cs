@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace TruckGame.Engine.Rendering;
 
 /// <summary>
@@ -14,16 +15,16 @@ public sealed class QualitySettings
     /// <summary>The saved setting (an int) holding the player's quality level; the window reads it before it opens.</summary>
     public const string SavedKey = "QUALITYSET";
 
-    public static readonly string[] LevelNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
+    public static readonly ImmutableArray<string> LevelNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
 
-    private static readonly float[] drawDistances = [120f, 180f, 250f, 350f, 500f, 700f];
-    private static readonly int[] shadowResolutions = [0, 0, 512, 1024, 2048, 4096];
-    private static readonly float[] shadowDistances = [30f, 40f, 50f, 60f, 80f, 100f];
-    private static readonly int[] particleBudgets = [100, 250, 500, 1000, 2000, 4000];
-    private static readonly float[] grassDensities = [0f, 0.25f, 0.5f, 0.75f, 1f, 1f];
-    private static readonly int[] mipLimits = [2, 1, 0, 0, 0, 0];
-    private static readonly float[] lodBiases = [0.6f, 0.8f, 1f, 1.25f, 1.5f, 2f];
-    private static readonly AnisotropicMode[] anisoModes = [AnisotropicMode.Off, AnisotropicMode.Off, AnisotropicMode.PerTexture, AnisotropicMode.PerTexture, AnisotropicMode.Forced, AnisotropicMode.Forced];
+    private static readonly ImmutableArray<float> drawDistances = [120f, 180f, 250f, 350f, 500f, 700f];
+    private static readonly ImmutableArray<int> shadowResolutions = [0, 0, 512, 1024, 2048, 4096];
+    private static readonly ImmutableArray<float> shadowDistances = [30f, 40f, 50f, 60f, 80f, 100f];
+    private static readonly ImmutableArray<int> particleBudgets = [100, 250, 500, 1000, 2000, 4000];
+    private static readonly ImmutableArray<float> grassDensities = [0f, 0.25f, 0.5f, 0.75f, 1f, 1f];
+    private static readonly ImmutableArray<int> mipLimits = [2, 1, 0, 0, 0, 0];
+    private static readonly ImmutableArray<float> lodBiases = [0.6f, 0.8f, 1f, 1.25f, 1.5f, 2f];
+    private static readonly ImmutableArray<AnisotropicMode> anisoModes = [AnisotropicMode.Off, AnisotropicMode.Off, AnisotropicMode.PerTexture, AnisotropicMode.PerTexture, AnisotropicMode.Forced, AnisotropicMode.Forced];
 
     private int vSyncCount;
     private int renderScale = 100;

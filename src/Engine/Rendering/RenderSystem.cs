@@ -29,6 +29,8 @@ public sealed partial class RenderSystem : IEngineSystem
         Quality = new QualitySettings(runtime.Time);
     }
 
+    EngineServiceSlot IEngineSystem.Slot => EngineServiceSlot.Render;
+
     public static RenderSystem For(GameRuntime runtime)
     {
         var rs = runtime.GetSystem<RenderSystem>();

@@ -44,7 +44,9 @@ public sealed partial class UiSystem : IEngineSystem
     /// <summary>Character widths for wrapping texts; the window host sets the real font's.</summary>
     public IGlyphMetrics GlyphMetrics { get; set; } = new FixedGlyphMetrics();
 
-    /// <summary>The runtime's interface system, added on first use.</summary>
+    EngineServiceSlot IEngineSystem.Slot => EngineServiceSlot.Ui;
+
+    /// <summary>The runtime's interface system (the host registers it; a bare runtime gets it on first use, in its slot).</summary>
     public static UiSystem For(GameRuntime runtime)
     {
         var ui = runtime.GetSystem<UiSystem>();

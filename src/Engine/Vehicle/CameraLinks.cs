@@ -4,13 +4,13 @@ namespace TruckGame.Engine.Vehicle;
 
 /// <summary>
 /// The "a camera appeared" hook: the game's follow camera raises it when enabled, and the
-/// vehicle scene manager answers by naming the player's truck to it.
+/// vehicle scene manager of the camera's runtime answers by naming the player's truck to it.
 /// </summary>
 public static class CameraLinks
 {
-    static CameraLinks() => GameStatics.Register(nameof(CameraLinks), () => CameraSpawned = null);
-
-    public static event Action<ICameraLink>? CameraSpawned;
-
-    public static void RaiseCameraSpawned(ICameraLink camera) => CameraSpawned?.Invoke(camera);
+    public static void RaiseCameraSpawned(ICameraLink camera)
+    {
+        var runtime = GameRuntime.Current ?? (camera as Component)?.Runtime;
+        if (runtime != null) VehicleSceneManager.For(runtime).CameraSpawned(camera);
+    }
 }

@@ -4,23 +4,33 @@ namespace TruckGame.Engine.Vehicle;
 
 /// <summary>
 /// Knows the scene's player vehicle and hands it to the active camera: when the player is
-/// registered, and whenever a camera announces itself through <see cref="CameraLinks"/>.
+/// registered, and whenever a camera announces itself through <see cref="CameraLinks"/>. Both are
+/// forgotten when the scene goes.
 /// </summary>
-public sealed class VehicleSceneManager : Behaviour
+public sealed class VehicleSceneManager : IEngineSystem
 {
     private ICameraLink? camera;
+
+    private VehicleSceneManager()
+    {
+    }
+
+    EngineServiceSlot IEngineSystem.Slot => EngineServiceSlot.Vehicles;
 
     public VehicleController? Player { get; private set; }
 
     public ICameraLink? ActiveCamera => camera;
 
-    /// <summary>The scene's manager, found or made on first use.</summary>
+    /// <summary>The runtime's manager (the host registers it; a bare runtime gets it on first use, in its slot).</summary>
     public static VehicleSceneManager For(GameRuntime runtime)
     {
-        var m = runtime.Scenes.FindObjectOfType<VehicleSceneManager>();
-        if (m != null) return m;
-        using var _ = runtime.MakeCurrent();
-        return new SceneObject("VehicleSceneManager").AddComponent<VehicleSceneManager>();
+        var m = runtime.GetSystem<VehicleSceneManager>();
+        if (m == null)
+        {
+            m = new VehicleSceneManager();
+            runtime.AddSystem(m);
+        }
+        return m;
     }
 
     public void RegisterPlayer(VehicleController vehicle)
@@ -36,13 +46,15 @@ public sealed class VehicleSceneManager : Behaviour
         camera?.RemoveTarget();
     }
 
-    protected internal override void OnEnable() => CameraLinks.CameraSpawned += OnCameraSpawned;
-
-    protected internal override void OnDisable() => CameraLinks.CameraSpawned -= OnCameraSpawned;
-
-    private void OnCameraSpawned(ICameraLink link)
+    internal void CameraSpawned(ICameraLink link)
     {
         camera = link;
         if (Player != null && Player.IsAlive) link.SetTarget(Player.Object);
+    }
+
+    void IEngineSystem.SceneUnloading(GameRuntime runtime)
+    {
+        Player = null;
+        camera = null;
     }
 }

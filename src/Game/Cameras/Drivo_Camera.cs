@@ -3,6 +3,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Cameras;
 
@@ -66,9 +67,6 @@ public partial class Drivo_Camera : ICameraLink
     /// <summary>Developer key that steps through all nine views.</summary>
     public Engine.Input.Key allViewsKey = Engine.Input.Key.F6;
 
-    public const string PlayerMeshName = "PlayerMesh";
-    public const string TruckObjectName = "ZIL131";
-
     protected override void Awake()
     {
         CurrentNumberCam = 1;
@@ -91,8 +89,8 @@ public partial class Drivo_Camera : ICameraLink
 
     protected override void Start()
     {
-        playerMesh = Find(PlayerMeshName);
-        camconfig = Find(TruckObjectName)?.GetComponent<VehicleCameraConfig>();
+        playerMesh = Find(ObjectNames.PlayerMesh);
+        camconfig = Find(ObjectNames.Truck)?.GetComponent<VehicleCameraConfig>();
     }
 
     protected override void OnDisable() => VehicleController.PlayerCollision -= OnPlayerCollision;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Hud;
 
@@ -9,7 +10,7 @@ public sealed class MirrorCamera : Behaviour
     public Transform? Truck;
     public Vector3 Offset = new(0f, 2.9f, 0.8f);
 
-    protected override void Start() => Truck ??= Find(Level.LevelNames.Truck)?.Transform;
+    protected override void Start() => Truck ??= Find(ObjectNames.Truck)?.Transform;
 
     protected override void LateUpdate()
     {

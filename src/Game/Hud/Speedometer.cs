@@ -1,7 +1,9 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.UI;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Hud;
 
@@ -9,14 +11,14 @@ namespace TruckGame.Game.Hud;
 public sealed class Speedometer : Behaviour
 {
     private const int MaxShown = 199;
-    private static readonly string[] Numbers = Enumerable.Range(0, MaxShown + 1).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly ImmutableArray<string> Numbers = [.. Enumerable.Range(0, MaxShown + 1).Select(n => n.ToString(CultureInfo.InvariantCulture))];
 
     public UiText? Text;
 
     private VehicleController? vehicle;
     private int shown = -1;
 
-    protected override void Start() => vehicle = Find(Level.LevelNames.Truck)?.GetComponent<VehicleController>();
+    protected override void Start() => vehicle = Find(ObjectNames.Truck)?.GetComponent<VehicleController>();
 
     protected override void Update()
     {

@@ -1,5 +1,6 @@
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -8,6 +9,6 @@ public sealed class Collide_parking : Behaviour
 {
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.CompareTag(LevelNames.FenceTag)) PauseLumo.GameOver = 1;
+        if (collision.CompareTag(Tags.Fence)) PauseLumo.GameOver = 1;
     }
 }

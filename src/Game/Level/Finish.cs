@@ -1,4 +1,5 @@
 using TruckGame.Engine.Core;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -13,7 +14,7 @@ public sealed class Finish : Behaviour
     public Transform? car_pivot;
     public SceneObject? Finish_object;
 
-    protected override void Start() => car_pivot = Find(LevelNames.Truck)?.Transform;
+    protected override void Start() => car_pivot = Find(ObjectNames.Truck)?.Transform;
 
     protected override void LateUpdate()
     {

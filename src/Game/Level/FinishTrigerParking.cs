@@ -1,5 +1,6 @@
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -10,7 +11,7 @@ public sealed class FinishTrigerParking : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.Name != LevelNames.FinishProbe) return;
+        if (other.Object.Name != ObjectNames.FinishProbe) return;
         Finish_object?.SetActive(false);
         PauseLumo.FinishLevel = 1;
     }

@@ -3,6 +3,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Frontend;
 using TruckGame.Game.State;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -39,7 +40,7 @@ public partial class LEVEL_MANAGER_Brakmo2
     {
         FirstRun.EnsureWritten(Settings);
         Time.TargetFrameRate = 60;
-        if (CANVAS_UI != null) Instantiate(CANVAS_UI).Name = LevelNames.Canvas;
+        if (CANVAS_UI != null) Instantiate(CANVAS_UI).Name = ObjectNames.DrivingCanvas;
         if (!ParkingModes && Truck_Player != null)
         {
             var at = Truck_Player_Pos;
@@ -50,15 +51,15 @@ public partial class LEVEL_MANAGER_Brakmo2
                 var q = at.Rotation;
                 truck.Transform.Rotate(new Vector3(q.X, q.Y, q.Z));
             }
-            truck.Name = LevelNames.Truck;
+            truck.Name = ObjectNames.Truck;
         }
-        if (CameraDrivo != null) Instantiate(CameraDrivo, Transform.Position, Transform.Rotation).Name = LevelNames.CameraRig;
+        if (CameraDrivo != null) Instantiate(CameraDrivo, Transform.Position, Transform.Rotation).Name = ObjectNames.CameraRig;
 
         // An unset grass switch falls back to the saved grass setting, so a level opened first keeps its grass.
         Menu_Vorna.GrassGet = Settings.GetInt(SavedKeys.GRASS_ON_OFFS, Settings.GetInt(SavedKeys.GrassMap, Menu_Vorna.GrassGet));
         if (Grass_level != null)
         {
-            Grass_level = Find(LevelNames.Grass);
+            Grass_level = Find(ObjectNames.Grass);
             if (Menu_Vorna.GrassGet == 0)
             {
                 if (Grass_level != null) Destroy(Grass_level);
@@ -67,7 +68,7 @@ public partial class LEVEL_MANAGER_Brakmo2
         }
 
         Menu_Vorna.AudioSound_Volume = Settings.GetFloat(SavedKeys.AudioSoundVolume, Menu_Vorna.AudioSound_Volume);
-        SoundLevel = Find(LevelNames.Sounds);
+        SoundLevel = Find(ObjectNames.Sounds);
         if (Menu_Vorna.AudioSound_Volume == 0f)
         {
             if (SoundLevel != null) Destroy(SoundLevel);
@@ -78,13 +79,13 @@ public partial class LEVEL_MANAGER_Brakmo2
 
     protected override void Start()
     {
-        CamT = Find(LevelNames.Camera)?.Transform;
+        CamT = Find(ObjectNames.Camera)?.Transform;
         CurrentStaticNumberSeson = CurrentSesonNum;
         Money_Level = Random.Range(Min_money, Max_money);
         Money_Level_current = Money_Level;
         Time.TimeScale = 1f;
-        if (!ParkingModes) PositionTruckRespawn = Find(LevelNames.Truck)?.Transform;
-        RadioManager = Find(LevelNames.Radio)?.Transform;
+        if (!ParkingModes) PositionTruckRespawn = Find(ObjectNames.Truck)?.Transform;
+        RadioManager = Find(ObjectNames.Radio)?.Transform;
         if (RadioManager != null && CamT != null)
         {
             RadioManager.SetParent(CamT);

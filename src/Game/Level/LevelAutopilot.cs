@@ -2,6 +2,7 @@ using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -51,7 +52,7 @@ public sealed partial class LevelAutopilot : Behaviour, IAutopilot
 
     protected override void Start()
     {
-        vehicle = Find(LevelNames.Truck)?.GetComponent<VehicleController>();
+        vehicle = Find(ObjectNames.Truck)?.GetComponent<VehicleController>();
         controller = Scenes.FindObjectOfType<PauseLumo>();
         Prepare();
         if (engaged) ShiftToAllWheels();

@@ -2,6 +2,7 @@ using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Cameras;
 using TruckGame.Game.State;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -26,7 +27,7 @@ public partial class PauseLumo
 
     private void StartButtons()
     {
-        CameraGame = Find(LevelNames.CameraRig)?.GetComponent<Drivo_Camera>();
+        CameraGame = Find(ObjectNames.CameraRig)?.GetComponent<Drivo_Camera>();
         if (PlayerCarZil == null) return;
         TruckLights = PlayerCarZil.Object.GetComponentsInChildren<Light>(includeInactive: true).ToArray();
         lampRange = new float[TruckLights.Length];

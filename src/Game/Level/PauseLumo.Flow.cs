@@ -6,6 +6,7 @@ using TruckGame.Engine.UI;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Frontend;
 using TruckGame.Game.State;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -22,7 +23,7 @@ public partial class PauseLumo
         // Steps of the options and of the flow, in the order a level starts.
         OptionsPanel?.SetActive(false);
         OptionsGamePanel?.SetActive(false);
-        PlayerCarZil = Find(LevelNames.Truck)?.GetComponent<VehicleController>();
+        PlayerCarZil = Find(ObjectNames.Truck)?.GetComponent<VehicleController>();
         StartButtons();
         RestartLEVEL_GAMEOVER = false;
         StartDriveAndCab();

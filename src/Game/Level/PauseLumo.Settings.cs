@@ -4,6 +4,7 @@ using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Frontend;
 using TruckGame.Game.State;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -17,14 +18,14 @@ public partial class PauseLumo
         POV_CAMERA_MODE = false;
         POV_CAMERA_N = 0;
         ZerkaloKabina?.SetActive(false);
-        ZerkaloCamera = Find(LevelNames.MirrorCamera);
+        ZerkaloCamera = Find(ObjectNames.MirrorCamera);
         ZerkaloCamera?.SetActive(false);
     }
 
     private void StartMirrors()
     {
         ZerkaloLeftRightOnOff = Settings.GetInt(SavedKeys.ZerkaloLeftRightOnOff, ZerkaloLeftRightOnOff);
-        ZerkaloLeftRight = Find(LevelNames.SideMirrors);
+        ZerkaloLeftRight = Find(ObjectNames.SideMirrors);
         ZerkaloLeftRight?.SetActive(false);
     }
 
@@ -35,7 +36,7 @@ public partial class PauseLumo
         if (Menu_Vorna.QUALITY is >= 0 and < QualitySettings.LevelCount) render.Quality.SetLevel(Menu_Vorna.QUALITY);
 
         Menu_Vorna.Light_Reflect = Settings.GetInt(SavedKeys.LightReflect, Menu_Vorna.Light_Reflect);
-        if (LightSunReflect != null) LightSunReflect = Find(LevelNames.Reflect)?.GetComponent<Light>();
+        if (LightSunReflect != null) LightSunReflect = Find(ObjectNames.Reflect)?.GetComponent<Light>();
         if (LightSunReflect != null)
         {
             if (Menu_Vorna.Light_Reflect == 0)
@@ -56,7 +57,7 @@ public partial class PauseLumo
         Menu_Vorna.Perevod_numers = Settings.GetInt(SavedKeys.Perevods, Menu_Vorna.Perevod_numers);
         SetTexts(Menu_Vorna.Perevod_numers);
 
-        LightSun = Find(LevelNames.Sun)?.GetComponent<Light>();
+        LightSun = Find(ObjectNames.Sun)?.GetComponent<Light>();
         ShadowsScene = Settings.GetInt(SavedKeys.SHADOWS, Menu_Vorna.SHADOWS);
         Menu_Vorna.SHADOWS = ShadowsScene;
         if (LightSun != null)

@@ -2,6 +2,7 @@ using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Game.Cameras;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -18,16 +19,16 @@ public class Triger_die : Behaviour
 
     protected override void Start()
     {
-        ScriptCamera = Find(LevelNames.CameraRig)?.GetComponentInChildren<Drivo_Camera>(true);
+        ScriptCamera = Find(ObjectNames.CameraRig)?.GetComponentInChildren<Drivo_Camera>(true);
         if (ScriptCamera != null) ScriptCamera.Enabled = true;
-        car = Find(LevelNames.Truck)?.Transform;
-        ShadowProjector = Find(LevelNames.Shadows);
+        car = Find(ObjectNames.Truck)?.Transform;
+        ShadowProjector = Find(ObjectNames.Shadows);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         string name = other.Object.Name;
-        if (name == LevelNames.FirstWheel)
+        if (name == ObjectNames.Wheel1)
         {
             ShadowProjector?.SetActive(false);
             if (ScriptCamera != null) ScriptCamera.Enabled = false;
@@ -40,7 +41,7 @@ public class Triger_die : Behaviour
     protected virtual void Splash(string wheel)
     {
         if (PS == null || car == null) return;
-        if (wheel is not ("Koleso2" or "Koleso3" or "Koleso4")) return;
+        if (wheel is not (ObjectNames.Wheel2 or ObjectNames.Wheel3 or ObjectNames.Wheel4)) return;
         var p = car.Position;
         Instantiate(PS, new Vector3(p.X, Transform.Position.Y, p.Z), SplashTurn);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
 
@@ -11,7 +12,7 @@ public sealed class Triger_die_wat : Triger_die
 
     protected override void Splash(string wheel)
     {
-        if (wheel != "Koleso3" || PS == null || car == null) return;
+        if (wheel != ObjectNames.Wheel3 || PS == null || car == null) return;
         var p = car.Position;
         float y = Water?.Position.Y ?? Transform.Position.Y;
         Instantiate(PS, new Vector3(p.X, y, p.Z + 3.5f), SplashTurn);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace TruckGame.Game.State;
@@ -69,10 +70,10 @@ public static class SavedKeys
     public const int ParkingLevels = 14;
     public const int MovableControls = 16;
 
-    private static readonly string[] levels = Numbered("LEVEL", 1, DeliveryLevelKeys);
-    private static readonly string[] parking = Numbered("LEVEL_PARKING", 1, ParkingLevels);
-    private static readonly string[] uiPos = Numbered("uipos", 0, MovableControls);
-    private static readonly string[] sizeUi = Numbered("SizeUI", 0, MovableControls);
+    private static readonly ImmutableArray<string> levels = [.. Numbered("LEVEL", 1, DeliveryLevelKeys)];
+    private static readonly ImmutableArray<string> parking = [.. Numbered("LEVEL_PARKING", 1, ParkingLevels)];
+    private static readonly ImmutableArray<string> uiPos = [.. Numbered("uipos", 0, MovableControls)];
+    private static readonly ImmutableArray<string> sizeUi = [.. Numbered("SizeUI", 0, MovableControls)];
 
     /// <summary>"LEVEL1" … "LEVEL41": the lock of the delivery level in scene <paramref name="n"/>.</summary>
     public static string Level(int n) => n >= 1 && n <= DeliveryLevelKeys ? levels[n - 1] : "LEVEL" + n.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Tests.Truck;
 
@@ -14,7 +15,7 @@ public class TruckCockpitTests
     public void The_steering_wheel_and_the_front_wheels_follow_the_steering(float steer)
     {
         using var rig = new TruckRig(crates: 0);
-        var rul = Find(rig.Truck, TruckNames.SteeringWheel).Transform;
+        var rul = Find(rig.Truck, ObjectNames.SteeringWheel).Transform;
         var rest = rul.LocalRotation;
         rig.Frame(30);
 

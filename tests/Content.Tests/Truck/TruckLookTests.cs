@@ -1,6 +1,7 @@
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Tests.Truck;
 
@@ -10,10 +11,10 @@ public class TruckLookTests
     public void The_body_is_one_mesh_named_PlayerMesh_and_the_six_tyres_share_one_mesh_and_material()
     {
         using var rig = new TruckRig(crates: 0);
-        var body = rig.Truck.Transform.Find(TruckTemplate.BodyMesh)!.Object.GetComponent<MeshRenderer>()!;
+        var body = rig.Truck.Transform.Find(ObjectNames.PlayerMesh)!.Object.GetComponent<MeshRenderer>()!;
         Assert.True(body.Mesh!.TriangleCount > 500, "the body is a detailed mesh");
 
-        var tyres = Enumerable.Range(1, 6).Select(n => Find(rig.Truck, TruckNames.Tyre(n)).GetComponent<MeshRenderer>()!).ToList();
+        var tyres = Enumerable.Range(1, 6).Select(n => Find(rig.Truck, ObjectNames.Tyre(n)).GetComponent<MeshRenderer>()!).ToList();
         Assert.All(tyres, t => Assert.Same(tyres[0].Mesh, t.Mesh));
         Assert.All(tyres, t => Assert.Same(body.SharedMaterial, t.SharedMaterial));
         // Everything but the glass, the canvas and the lamp lenses shares the body's material, so it can be batched.

@@ -2,6 +2,7 @@ using System.Numerics;
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Tests.Truck;
 
@@ -40,7 +41,7 @@ public class TruckQueryTests
 
         var koleso1 = zone.Lines.Where(l => l.EndsWith(" Koleso1", StringComparison.Ordinal)).ToList();
         Assert.Equal(["enter Koleso1", "stay Koleso1", "exit Koleso1"], koleso1);
-        Assert.Contains("enter " + TruckNames.FinishProbe, zone.Lines);
+        Assert.Contains("enter " + ObjectNames.FinishProbe, zone.Lines);
         Assert.DoesNotContain(zone.Lines, l => l.EndsWith(" Koleso2", StringComparison.Ordinal));
     }
 

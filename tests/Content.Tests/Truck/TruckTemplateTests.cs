@@ -1,6 +1,7 @@
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Tests.Truck;
 
@@ -23,6 +24,6 @@ public class TruckTemplateTests
         Assert.Equal(expected, colliders);
         Assert.All(colliders, n => Assert.Equal("wheel", rig.Truck.Transform.Find(n)!.Object.Tag));
         Assert.Equal("Player", rig.Truck.Tag);
-        Assert.NotNull(rig.Truck.Transform.Find(TruckNames.FinishProbe));
+        Assert.NotNull(rig.Truck.Transform.Find(ObjectNames.FinishProbe));
     }
 }

@@ -1,5 +1,6 @@
 using TruckGame.Game.Cameras;
 using Mode = TruckGame.Game.Cameras.Drivo_Camera.CameraMode;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Tests.Cameras;
 
@@ -53,8 +54,8 @@ public sealed class CameraCycleTests
     [Fact]
     public void The_hood_view_hides_the_body_and_the_chase_view_shows_it_again()
     {
-        using var s = new CameraScene(extra: t => new Engine.Core.SceneObject(Drivo_Camera.PlayerMeshName, t)).Target();
-        var mesh = s.Runtime.Scenes.Find(Drivo_Camera.PlayerMeshName)!;
+        using var s = new CameraScene(extra: t => new Engine.Core.SceneObject(ObjectNames.PlayerMesh, t)).Target();
+        var mesh = s.Runtime.Scenes.Find(ObjectNames.PlayerMesh)!;
         s.Cam.ChangeCamera();
         s.Frame();
         Assert.False(mesh.ActiveSelf);

@@ -6,6 +6,7 @@ using TruckGame.Engine.Physics;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Cameras;
 using TruckGame.TestSupport;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Tests.Cameras;
 
@@ -42,7 +43,7 @@ internal sealed class CameraScene : IDisposable
 
     private void Build(bool hoodMount, bool cargoPivot, Action<Drivo_Camera>? rig, Action<SceneObject>? extra)
     {
-        var truck = new SceneObject(Drivo_Camera.TruckObjectName) { Layer = Layers.Vehicle };
+        var truck = new SceneObject(ObjectNames.Truck) { Layer = Layers.Vehicle };
         truck.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 6f) });
         var body = truck.AddComponent<Rigidbody>();
         body.Mass = 6500f;
@@ -57,7 +58,7 @@ internal sealed class CameraScene : IDisposable
             p.AddComponent<DrivoBrakmo3_GruzModeCamera>();
         }
         extra?.Invoke(truck);
-        var root = new SceneObject(MainCameraGameTemplate.Name);
+        var root = new SceneObject(ObjectNames.CameraRig);
         MainCameraGameTemplate.Build(root);
         Cam = root.GetComponent<Drivo_Camera>()!;
         rig?.Invoke(Cam);

@@ -1,3 +1,4 @@
+using TruckGame.Game.Names;
 using System.Numerics;
 using TruckGame.Content;
 using TruckGame.Content.Dev;
@@ -35,7 +36,7 @@ public sealed class OnScreenControlsTests
     public void The_pedals_drive_and_stop_the_truck_and_the_steering_of_each_control_type_turns_it_left(string map, MobileInputMode mode)
     {
         using var run = Open(map, mode);
-        var truck = run.Find(LevelNames.Truck);
+        var truck = run.Find(ObjectNames.Truck);
         var vehicle = truck.GetComponent<VehicleController>()!;
 
         // Accelerator held for four seconds.
@@ -78,7 +79,7 @@ public sealed class OnScreenControlsTests
     public void Keyboard_and_on_screen_controls_held_at_once_add_up_within_full_travel(Key key, string control, float throttle, float steer)
     {
         using var run = Open("1", MobileInputMode.Buttons);
-        var vehicle = run.Find(LevelNames.Truck).GetComponent<VehicleController>()!;
+        var vehicle = run.Find(ObjectNames.Truck).GetComponent<VehicleController>()!;
         run.Runtime.Input.Injector.Press(key);
         Press(run, control);
         run.Frame(30);

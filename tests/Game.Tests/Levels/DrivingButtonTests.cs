@@ -3,6 +3,7 @@ using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Cameras;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Tests.Levels;
 
@@ -15,7 +16,7 @@ public sealed class DrivingButtonTests
     {
         using var run = LevelGame.OpenDriving(1);
         var cab = run.Find("ZerkaloKabina");
-        var mirrorCamera = run.Find(LevelNames.MirrorCamera);
+        var mirrorCamera = run.Find(ObjectNames.MirrorCamera);
         Assert.Equal(1, Drivo_Camera.CurrentNumberCam);
         Assert.False(cab.ActiveSelf);
 
@@ -47,7 +48,7 @@ public sealed class DrivingButtonTests
     public void The_light_button_switches_the_truck_lamps_and_lenses_off_dipped_and_full_beam_in_turn(int presses, bool on, bool fullBeam)
     {
         using var run = LevelGame.OpenDriving(1);
-        var truck = run.Find(LevelNames.Truck);
+        var truck = run.Find(ObjectNames.Truck);
         var lamps = truck.GetComponentsInChildren<Light>(includeInactive: true);
         Assert.NotEmpty(lamps);
         float[] dipped = lamps.Select(l => l.Range).ToArray();
@@ -69,7 +70,7 @@ public sealed class DrivingButtonTests
     public void The_drive_button_goes_front_rear_all_and_back_to_front_wheel_drive()
     {
         using var run = LevelGame.OpenDriving(1);
-        var truck = run.Find(LevelNames.Truck).GetComponent<VehicleController>()!;
+        var truck = run.Find(ObjectNames.Truck).GetComponent<VehicleController>()!;
         Assert.Equal(DriveLayout.Front, truck.Drive);
         DriveLayout[] expected = [DriveLayout.Rear, DriveLayout.All, DriveLayout.Front];
         foreach (var layout in expected)

@@ -3,6 +3,7 @@ using TruckGame.Content.Truck;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Tests.Levels;
 
@@ -17,11 +18,11 @@ public sealed class HazardEndTests
         run.Pilot().Engaged = true;
         run.Frame(120);
         Assert.Equal(0, PauseLumo.GameOver);
-        var crate = run.Find(LevelNames.Truck).GetComponent<TruckCargoLoader>()!.Loaded[0];
+        var crate = run.Find(ObjectNames.Truck).GetComponent<TruckCargoLoader>()!.Loaded[0];
         // A crate resting in the bed sleeps; a push reaches only a body that is awake.
         crate.WakeUp();
-        crate.AddForce(run.Find(LevelNames.Truck).Transform.Right * 7f + Vector3.UnitY * 9f, ForceMode.VelocityChange);
-        Assert.True(run.Until(() => PauseLumo.GameOver == 1, 4f), $"crate at {crate.Transform.Position}, truck at {run.Find(LevelNames.Truck).Transform.Position}");
+        crate.AddForce(run.Find(ObjectNames.Truck).Transform.Right * 7f + Vector3.UnitY * 9f, ForceMode.VelocityChange);
+        Assert.True(run.Until(() => PauseLumo.GameOver == 1, 4f), $"crate at {crate.Transform.Position}, truck at {run.Find(ObjectNames.Truck).Transform.Position}");
         run.AssertGameOverPanel();
     }
 
@@ -29,7 +30,7 @@ public sealed class HazardEndTests
     public void Driving_off_the_ford_into_deep_water_ends_the_attempt_in_the_game_over_panel()
     {
         using var run = LevelGame.Open(2, seed: 11, settleFrames: 2);
-        var truck = run.Find(LevelNames.Truck);
+        var truck = run.Find(ObjectNames.Truck);
         // The ford of level 2 starts 170 m along the road; the route has a point every 3 m.
         var ford = run.Pilot().Route[60];
         run.Pilot().Engaged = true;

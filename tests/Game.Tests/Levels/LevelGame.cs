@@ -1,3 +1,4 @@
+using TruckGame.Game.Names;
 using TruckGame.Content;
 using TruckGame.Engine.Core;
 using TruckGame.Game.Level;
@@ -23,7 +24,7 @@ internal static class LevelGame
 
     public static LevelAutopilot Pilot(this HeadlessGame game) => game.Find<LevelAutopilot>();
 
-    public static SceneObject Truck(this HeadlessGame game) => game.Find(LevelNames.Truck);
+    public static SceneObject Truck(this HeadlessGame game) => game.Find(ObjectNames.Truck);
 
     /// <summary>The attempt ended in the game-over panel, shown after its wait with time frozen.</summary>
     public static void AssertGameOverPanel(this HeadlessGame game)

@@ -1,7 +1,6 @@
 using TruckGame.Engine.Core;
 using TruckGame.Game.Cameras;
 using TruckGame.Game.Frontend;
-using TruckGame.Game.Ground;
 using TruckGame.Game.Level;
 
 namespace TruckGame.Game.Tests.State;
@@ -21,10 +20,7 @@ public sealed class CrossSceneStaticsTests
         LEVEL_MANAGER_Brakmo2.ParkingModes = true;
         LEVEL_PARKING_MANAGER.NameCurrenLevelLV = "Parking3";
         Drivo_Camera.CurrentNumberCam = 2;
-        MODE_CAMERA.rot_y = 90f;
         Menu_Lumo.GAME_ID = 4;
-        ManagerWaterDirt_WH_4.WaterON6 = true;
-        ManagerWaterDirt_WH_4.PoswatY = -1.5f;
 
         GameStatics.ResetAll();
 
@@ -37,9 +33,6 @@ public sealed class CrossSceneStaticsTests
         Assert.False(LEVEL_MANAGER_Brakmo2.ParkingModes);
         Assert.Null(LEVEL_PARKING_MANAGER.NameCurrenLevelLV);
         Assert.Equal(0, Drivo_Camera.CurrentNumberCam);
-        Assert.Equal(0f, MODE_CAMERA.rot_y);
         Assert.Equal(0, Menu_Lumo.GAME_ID);
-        Assert.False(ManagerWaterDirt_WH_4.WaterON6);
-        Assert.Equal(0f, ManagerWaterDirt_WH_4.PoswatY);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace TruckGame.Content.Audio.Music;
 
 /// <summary>How a part plays its notes.</summary>
@@ -39,19 +41,19 @@ internal sealed record MusicStyle
     public float BpmMax { get; init; } = 120f;
 
     /// <summary>Semitone steps of the scale from its root.</summary>
-    public required int[] Scale { get; init; }
+    public required ImmutableArray<int> Scale { get; init; }
     public int RootMin { get; init; } = 50;
     public int RootMax { get; init; } = 57;
 
     /// <summary>Chord progressions as scale degrees (0 = tonic), one chord per <see cref="BarsPerChord"/>.</summary>
-    public required int[][] Progressions { get; init; }
+    public required ImmutableArray<ImmutableArray<int>> Progressions { get; init; }
     public int BarsPerChord { get; init; } = 1;
 
     /// <summary>Delay of every second sixteenth, as a share of a sixteenth.</summary>
     public float Swing { get; init; }
 
     /// <summary>Drum grooves, 16 steps each: kick, snare and hats ('x' hit, 'g' ghost, 'o' open hat, '.' rest).</summary>
-    public required string[][] Grooves { get; init; }
+    public required ImmutableArray<ImmutableArray<string>> Grooves { get; init; }
 
     public BassMode BassMode { get; init; } = BassMode.Eighths;
     public ChordMode ChordMode { get; init; } = ChordMode.Stabs;
@@ -80,7 +82,7 @@ internal sealed record MusicStyle
     public float EchoFeedback { get; init; } = 0.35f;
 
     /// <summary>The form, as a list of alternatives: a song takes one and may stretch it.</summary>
-    public required FormSection[][] Forms { get; init; }
+    public required ImmutableArray<ImmutableArray<FormSection>> Forms { get; init; }
 }
 
 /// <summary>Drum-kit voicing of a style.</summary>

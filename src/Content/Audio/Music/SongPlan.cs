@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace TruckGame.Content.Audio.Music;
 
 /// <summary>
@@ -33,7 +34,7 @@ internal sealed class SongPlan
     public required sbyte[] MotifB { get; init; }
 
     /// <summary>Chord-stab rhythm: the sixteenths of a bar that get a stab.</summary>
-    public required int[] StabSteps { get; init; }
+    public required ImmutableArray<int> StabSteps { get; init; }
 
     public const float TailSeconds = 3f;
 

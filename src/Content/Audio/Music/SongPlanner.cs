@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using TruckGame.Engine.Audio.Synthesis;
 
 namespace TruckGame.Content.Audio.Music;
@@ -52,10 +53,10 @@ internal static class SongPlanner
         };
     }
 
-    private static readonly int[][] StabRhythms = [[0, 3, 6, 10, 12], [2, 6, 10, 14], [0, 3, 6, 11, 14], [0, 6, 8, 14]];
+    private static readonly ImmutableArray<ImmutableArray<int>> StabRhythms = [[0, 3, 6, 10, 12], [2, 6, 10, 14], [0, 3, 6, 11, 14], [0, 6, 8, 14]];
 
     /// <summary>Repeats or drops sections until the song lasts between one and three minutes.</summary>
-    private static List<FormSection> FitForm(FormSection[] form, float bpm)
+    private static List<FormSection> FitForm(ImmutableArray<FormSection> form, float bpm)
     {
         var list = new List<FormSection>(form);
         float barSeconds = 240f / bpm;

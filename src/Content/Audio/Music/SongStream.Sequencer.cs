@@ -70,7 +70,7 @@ internal sealed partial class SongStream
     {
         switch (style.ChordMode)
         {
-            case ChordMode.Stabs when Array.IndexOf(plan.StabSteps, s) >= 0:
+            case ChordMode.Stabs when plan.StabSteps.Contains(s):
                 Triad(chords, chord, 0.6f, (int)(stepFrames * 1.2f), bright, 0);
                 break;
             case ChordMode.Chug:

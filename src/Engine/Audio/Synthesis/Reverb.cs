@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace TruckGame.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -7,8 +8,8 @@ namespace TruckGame.Engine.Audio.Synthesis;
 /// </summary>
 public sealed class Reverb
 {
-    private static readonly int[] CombLengths = [1116, 1188, 1277, 1356];
-    private static readonly int[] AllPassLengths = [556, 441];
+    private static readonly ImmutableArray<int> CombLengths = [1116, 1188, 1277, 1356];
+    private static readonly ImmutableArray<int> AllPassLengths = [556, 441];
     private const int StereoSpread = 23;
     private const int Combs = 4, AllPasses = 2;
 

@@ -1,0 +1,10 @@
+namespace TruckGame.Game.Names;
+
+/// <summary>The game's object tags (the engine's own, "Untagged" and "MainCamera", stay with the engine).</summary>
+public static class Tags
+{
+    public const string Player = "Player";
+    public const string Wheel = "wheel";
+    /// <summary>Fences a parking drive must not touch.</summary>
+    public const string Fence = "Ograda";
+}
