@@ -34,6 +34,7 @@ public class StaticStateTests
         ["TruckGame.Engine.Core.HookDetector.cache"] = "which hooks a type overrides",
         ["TruckGame.Engine.Hosting.ScriptMembers.types"] = "the loaded types by name, for play scripts",
         ["TruckGame.Engine.Rendering.Shader.known"] = "the built-in shaders by name",
+        ["TruckGame.Engine.Store.PathProbe.nativeMissing"] = "set once when the runtime lacks its native file-type call, then kept: a fact of the machine",
         ["TruckGame.Engine.Rendering.ShaderProperty"] = "property names interned to ids: only added to, an id never changes meaning, and other statics keep ids",
 
         // Counters and stamps: only compared with one another, so where they start changes nothing, and going back would.
