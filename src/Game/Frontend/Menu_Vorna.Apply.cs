@@ -16,21 +16,21 @@ public partial class Menu_Vorna
     private void LoadSoundSettings()
     {
         var s = Settings;
-        AudioSound_Volume = MenuSettingRules.Volume(s.GetFloat(SavedKeys.AudioSoundVolume, AudioSound_Volume), 1f);
+        AudioSound_Volume = SettingsTable.Sound.Read(s, AudioSound_Volume);
         SoundScrollBar?.SetValueWithoutNotify(AudioSound_Volume);
-        AudioMusic_Volume = MenuSettingRules.Volume(s.GetFloat(SavedKeys.AudioMusicVolume, AudioMusic_Volume), 1f);
+        AudioMusic_Volume = SettingsTable.Music.Read(s, AudioMusic_Volume);
         MusicScrollBar?.SetValueWithoutNotify(AudioMusic_Volume);
         if (AudioMusic_Volume == 1f) StartMusic();
         else if (AudioMusic_Volume == 0f) MusicMenu?.Stop();
-        SoundAllVolume = MenuSettingRules.Volume(s.GetFloat(SavedKeys.SoundAllVolume, SoundAllVolume), 0.75f);
+        SoundAllVolume = SettingsTable.TotalVolume.Read(s, SoundAllVolume);
         SoundAllVolumeSlider?.SetValueWithoutNotify(SoundAllVolume);
         Audio.MasterVolume = SoundAllVolume;
-        MusicMenuVolume = MenuSettingRules.Volume(s.GetFloat(SavedKeys.MusicMenuVolume, MusicMenuVolume), 0.75f);
+        MusicMenuVolume = SettingsTable.MusicVolume.Read(s, MusicMenuVolume);
         MusicMenuVolumeSlider?.SetValueWithoutNotify(MusicMenuVolume);
         if (MusicMenu != null) MusicMenu.Volume = MusicMenuVolume;
-        CarEngineVolume = MenuSettingRules.Volume(s.GetFloat(SavedKeys.CarEngineVolume, CarEngineVolume), 0.75f);
+        CarEngineVolume = SettingsTable.EngineVolume.Read(s, CarEngineVolume);
         CarEngineVolumeSlider?.SetValueWithoutNotify(CarEngineVolume);
-        SOUND_ENGINE_TRUCK = s.GetInt(SavedKeys.SOUND_ENGINE_TRUCK, SOUND_ENGINE_TRUCK);
+        SOUND_ENGINE_TRUCK = SettingsTable.EngineSound.Read(s, SOUND_ENGINE_TRUCK);
         if (AudioSound_Volume == 0f) Audio.Paused = true;
         else if (AudioSound_Volume == 1f) Audio.Paused = false;
     }
@@ -38,51 +38,36 @@ public partial class Menu_Vorna
     private void LoadControlAndGraphicsSettings()
     {
         var s = Settings;
-        POST_EFFECTS_ON = s.GetInt(SavedKeys.POSTEFFECTS_ON, POST_EFFECTS_ON);
-        ControlType = s.GetInt(SavedKeys.ControlTypes, ControlType);
-        if (ControlType is >= 0 and <= 2)
+        ControlType = SettingsTable.ControlType.Read(s, ControlType);
+        if (SettingsTable.ControlType.InRange(ControlType))
         {
             HighlightControl(ControlType);
             MobileControls.SetMode(ControlType);
         }
         SetTabAlphas(0);
-        Light_Reflect = s.GetInt(SavedKeys.LightReflect, Light_Reflect);
-        CameraRespawnPos = s.GetInt(SavedKeys.CameraRespawnPos, CameraRespawnPos);
-        View_Distance = s.GetInt(SavedKeys.ViewDistance, View_Distance);
-        ApplyLodBias(MenuSettingRules.StartUpLodBias, View_Distance);
-        GrassGet = s.GetInt(SavedKeys.GrassMap, GrassGet);
-        MelkieObjGet = s.GetInt(SavedKeys.MelkieObjMap, MelkieObjGet);
-        QUALITY = s.GetInt(SavedKeys.QUALITYSET, QUALITY);
-        if (QUALITY is >= 0 and < QualitySettings.LevelCount) ApplyQualityLevel(QUALITY);
-        V_SYNC = s.GetInt(SavedKeys.V_SYNCS, V_SYNC);
-        if (V_SYNC is >= 0 and <= 2) Quality.VSyncCount = V_SYNC;
-        SHADOWS = s.GetInt(SavedKeys.SHADOWS, SHADOWS);
-        QualityTexture = s.GetInt(SavedKeys.QualityTextures, QualityTexture);
-        if (QualityTexture is >= 0 and <= 2) Quality.Anisotropic = (AnisotropicMode)QualityTexture;
-        QUALITY_TextureSize = s.GetInt(SavedKeys.QUALITY_TextureSize, QUALITY_TextureSize);
-        if (QUALITY_TextureSize is >= 0 and <= 3) Quality.MipmapLimit = QUALITY_TextureSize;
+        Light_Reflect = SettingsTable.LightReflection.Read(s, Light_Reflect);
+        CameraRespawnPos = SettingsTable.CameraReset.Read(s, CameraRespawnPos);
+        GrassGet = SettingsTable.Grass.Read(s, GrassGet);
+        MelkieObjGet = SettingsTable.DetailObjects.Read(s, MelkieObjGet);
         CaptureNativeSize();
-        ScreenRender = s.GetInt(SavedKeys.ScreenResolution, ScreenRender);
-        if (ScreenRender is >= 0 and <= MenuSettingRules.MaxResolution) ApplyResolution(ScreenRender);
+        var held = new GraphicsValues
+        {
+            Quality = QUALITY, TextureSize = QUALITY_TextureSize, Anisotropy = QualityTexture, VSync = V_SYNC,
+            ViewDistance = View_Distance, Resolution = ScreenRender, Shadows = SHADOWS, PostEffects = POST_EFFECTS_ON,
+        };
+        var v = GraphicsSettings.Apply(s, Graphics, SettingUse.MenuStart, held);
+        QUALITY = v.Quality;
+        QUALITY_TextureSize = v.TextureSize;
+        QualityTexture = v.Anisotropy;
+        V_SYNC = v.VSync;
+        View_Distance = v.ViewDistance;
+        ScreenRender = v.Resolution;
+        SHADOWS = v.Shadows;
+        POST_EFFECTS_ON = v.PostEffects;
+        if (SettingsTable.Resolution.InRange(ScreenRender)) ShowResolution(ScreenRender);
     }
 
-    /// <summary>The quality preset; the knobs that have settings of their own (bias, mipmaps, anisotropy) keep their values.</summary>
-    private void ApplyQualityLevel(int level)
-    {
-        var q = Quality;
-        float bias = q.LodBias;
-        int mip = q.MipmapLimit;
-        var aniso = q.Anisotropic;
-        q.SetLevel(level);
-        q.LodBias = bias;
-        q.MipmapLimit = mip;
-        q.Anisotropic = aniso;
-    }
-
-    private void ApplyLodBias(float[] table, int viewDistance)
-    {
-        if (viewDistance >= 0 && viewDistance < table.Length) Quality.LodBias = table[viewDistance];
-    }
+    private GraphicsTarget Graphics => new(Quality);
 
     private void CaptureNativeSize()
     {
@@ -96,7 +81,12 @@ public partial class Menu_Vorna
     /// <summary>Draws the 3D view at a percentage of the window; the window itself (and full screen, F11's) is left alone.</summary>
     private void ApplyResolution(int v)
     {
-        Quality.RenderScale = MenuSettingRules.ResolutionPercent(v);
+        GraphicsSettings.ApplyRow(SettingsTable.Resolution, Graphics, v);
+        ShowResolution(v);
+    }
+
+    private void ShowResolution(int v)
+    {
         RenderSize = MenuSettingRules.RenderSize(ScreenWidth, ScreenHeight, v);
         if (ScreenSizeRenders != null) ScreenSizeRenders.Text = MenuValueLabels.Resolution[Math.Clamp(v, 0, MenuSettingRules.MaxResolution)];
     }

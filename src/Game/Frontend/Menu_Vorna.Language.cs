@@ -1,6 +1,7 @@
 using System.Globalization;
 using TruckGame.Engine.Ads;
 using TruckGame.Engine.UI;
+using TruckGame.Game.State;
 
 namespace TruckGame.Game.Frontend;
 
@@ -18,7 +19,7 @@ public partial class Menu_Vorna
             if (RUS_ENG_IMAGE != null) RUS_ENG_IMAGE.Sprite = flag;
             if (RUS_ENG_IMAGE2 != null) RUS_ENG_IMAGE2.Sprite = flag;
         }
-        Settings.SetInt(State.SavedKeys.Perevods, Perevod_numers);
+        Settings.SetInt(SettingsTable.Language.Key, Perevod_numers);
         Settings.Save();
     }
 
@@ -41,8 +42,8 @@ public partial class Menu_Vorna
         Fill(DOSTAVKA_SESON_TEXT, MenuTexts.DOSTAVKA_SESON_TEXT[l]);
         Fill(FREE_MODE_PANEL_TEXT, MenuTexts.FREE_MODE_PANEL_TEXT[l]);
         Fill(PARKING_PANEL_TEXT, MenuTexts.PARKING_PANEL_TEXT[l]);
-        Label(GRAPHICS_TEXT, 9, MenuValueLabels.Of(MenuValueLabels.OnOff, l, Light_Reflect));
-        Label(GRAPHICS_TEXT, 8, MenuValueLabels.Of(MenuValueLabels.Levels, l, View_Distance));
+        Label(GRAPHICS_TEXT, 9, SettingsTable.LightReflection.Label(l, Light_Reflect));
+        Label(GRAPHICS_TEXT, 8, SettingsTable.ViewDistance.Label(l, View_Distance));
         Fill(Text_GDPR, MenuTexts.Text_GDPR[l]);
         foreach (var o in Text_GDPR_ENG) o?.SetActive(l == MenuTexts.English);
         foreach (var o in Text_GDPR_RUS) o?.SetActive(l == MenuTexts.Russian);
@@ -50,7 +51,7 @@ public partial class Menu_Vorna
         {
             if (t != null) t.Text = MenuTexts.TextUvedomlenie[l];
         }
-        Label(CONTROL_TEXTS, 6, MenuValueLabels.Of(MenuValueLabels.OnOff, l, ZerkaloLeftRightOnOff));
+        Label(CONTROL_TEXTS, 6, SettingsTable.SideMirrors.Label(l, ZerkaloLeftRightOnOff));
         Fill(EXTRA_TEXT, MenuTexts.EXTRA_TEXT[l]);
         Ads.CardText = MenuTexts.AdvertCard[l];
     }
@@ -62,21 +63,21 @@ public partial class Menu_Vorna
         if (!MenuTexts.IsKnown(l)) return;
         Fill(Autor_text, MenuTexts.Autor_text[l]);
         if (Money_all_panels != null) Money_all_panels.Text = MoneyAllText(l);
-        Label(GRAPHICS_TEXT, 0, MenuValueLabels.Of(MenuValueLabels.Levels, l, QUALITY));
-        Label(GRAPHICS_TEXT, 1, MenuValueLabels.Of(MenuValueLabels.TextureSize, l, QUALITY_TextureSize));
-        Label(GRAPHICS_TEXT, 2, MenuValueLabels.Of(MenuValueLabels.Anisotropic, l, QualityTexture));
-        Label(GRAPHICS_TEXT, 3, MenuValueLabels.Of(MenuValueLabels.OnOff, l, SHADOWS));
-        Label(GRAPHICS_TEXT, 4, MenuValueLabels.Of(MenuValueLabels.OnOff, l, GrassGet));
-        Label(GRAPHICS_TEXT, 5, MenuValueLabels.Of(MenuValueLabels.OnOff, l, MelkieObjGet));
-        Label(GRAPHICS_TEXT, 6, MenuValueLabels.Of(MenuValueLabels.OnOff, l, POST_EFFECTS_ON));
-        Label(GRAPHICS_TEXT, 7, MenuValueLabels.Of(MenuValueLabels.VSync, l, V_SYNC));
-        Label(GRAPHICS_TEXT, 8, MenuValueLabels.Of(MenuValueLabels.Levels, l, View_Distance));
-        Label(GRAPHICS_TEXT, 9, MenuValueLabels.Of(MenuValueLabels.OnOff, l, Light_Reflect));
-        Label(SOUND_TEXT, 2, MenuValueLabels.OnWhenNonZero(l, AudioSound_Volume == 0f));
-        Label(SOUND_TEXT, 3, MenuValueLabels.OnWhenNonZero(l, AudioMusic_Volume == 0f));
-        Label(SOUND_TEXT, 4, MenuValueLabels.OnWhenNonZero(l, SOUND_ENGINE_TRUCK == 0));
-        Label(CONTROL_TEXTS, 3, MenuValueLabels.Of(MenuValueLabels.CameraReset, l, CameraRespawnPos));
-        Label(CONTROL_TEXTS, 6, MenuValueLabels.Of(MenuValueLabels.OnOff, l, ZerkaloLeftRightOnOff));
+        Label(GRAPHICS_TEXT, 0, SettingsTable.Quality.Label(l, QUALITY));
+        Label(GRAPHICS_TEXT, 1, SettingsTable.TextureSize.Label(l, QUALITY_TextureSize));
+        Label(GRAPHICS_TEXT, 2, SettingsTable.Anisotropy.Label(l, QualityTexture));
+        Label(GRAPHICS_TEXT, 3, SettingsTable.Shadows.Label(l, SHADOWS));
+        Label(GRAPHICS_TEXT, 4, SettingsTable.Grass.Label(l, GrassGet));
+        Label(GRAPHICS_TEXT, 5, SettingsTable.DetailObjects.Label(l, MelkieObjGet));
+        Label(GRAPHICS_TEXT, 6, SettingsTable.PostEffects.Label(l, POST_EFFECTS_ON));
+        Label(GRAPHICS_TEXT, 7, SettingsTable.VSync.Label(l, V_SYNC));
+        Label(GRAPHICS_TEXT, 8, SettingsTable.ViewDistance.Label(l, View_Distance));
+        Label(GRAPHICS_TEXT, 9, SettingsTable.LightReflection.Label(l, Light_Reflect));
+        Label(SOUND_TEXT, 2, SettingsTable.Sound.Label(l, AudioSound_Volume == 0f ? 0 : 1));
+        Label(SOUND_TEXT, 3, SettingsTable.Music.Label(l, AudioMusic_Volume == 0f ? 0 : 1));
+        Label(SOUND_TEXT, 4, SettingsTable.EngineSound.Label(l, SOUND_ENGINE_TRUCK == 0 ? 0 : 1));
+        Label(CONTROL_TEXTS, 3, SettingsTable.CameraReset.Label(l, CameraRespawnPos));
+        Label(CONTROL_TEXTS, 6, SettingsTable.SideMirrors.Label(l, ZerkaloLeftRightOnOff));
     }
 
     // The caption with the total, made again only when either changes, so the refresh allocates nothing.

@@ -43,28 +43,31 @@ public partial class Menu_Vorna
         s.Save();
     }
 
+    /// <summary>The in-memory values of the first run, from the settings table.</summary>
     private void ResetMirrors()
     {
         Money_all = 0;
-        AudioSound_Volume = 1f;
-        AudioMusic_Volume = 1f;
-        SOUND_ENGINE_TRUCK = 1;
-        View_Distance = 2;
-        ApplyLodBias(MenuSettingRules.StartUpLodBias, View_Distance);
-        POST_EFFECTS_ON = 0;
-        ControlType = 0;
+        AudioSound_Volume = SettingsTable.Sound.FirstRunFloat;
+        AudioMusic_Volume = SettingsTable.Music.FirstRunFloat;
+        SOUND_ENGINE_TRUCK = SettingsTable.EngineSound.FirstRunInt;
+        View_Distance = SettingsTable.ViewDistance.FirstRunInt;
+        GraphicsSettings.ApplyRow(SettingsTable.ViewDistance, Graphics, View_Distance);
+        POST_EFFECTS_ON = SettingsTable.PostEffects.FirstRunInt;
+        ControlType = SettingsTable.ControlType.FirstRunInt;
         ChangeButtonOPT = 0;
         SetTabAlphas(0);
-        GrassGet = 1;
-        MelkieObjGet = 1;
-        QUALITY = 3;
-        V_SYNC = 0;
-        SHADOWS = 0;
-        QualityTexture = 0;
-        QUALITY_TextureSize = 1;
-        ScreenRender = 8;
-        Perevod_numers = 0;
-        ZerkaloLeftRightOnOff = 1;
-        SoundAllVolume = MusicMenuVolume = CarEngineVolume = 0.75f;
+        GrassGet = SettingsTable.Grass.FirstRunInt;
+        MelkieObjGet = SettingsTable.DetailObjects.FirstRunInt;
+        QUALITY = SettingsTable.Quality.FirstRunInt;
+        V_SYNC = SettingsTable.VSync.FirstRunInt;
+        SHADOWS = SettingsTable.Shadows.FirstRunInt;
+        QualityTexture = SettingsTable.Anisotropy.FirstRunInt;
+        QUALITY_TextureSize = SettingsTable.TextureSize.FirstRunInt;
+        ScreenRender = SettingsTable.Resolution.FirstRunInt;
+        Perevod_numers = SettingsTable.Language.FirstRunInt;
+        ZerkaloLeftRightOnOff = SettingsTable.SideMirrors.FirstRunInt;
+        SoundAllVolume = SettingsTable.TotalVolume.FirstRunFloat;
+        MusicMenuVolume = SettingsTable.MusicVolume.FirstRunFloat;
+        CarEngineVolume = SettingsTable.EngineVolume.FirstRunFloat;
     }
 }

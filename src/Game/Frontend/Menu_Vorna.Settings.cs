@@ -1,4 +1,3 @@
-using TruckGame.Engine.Rendering;
 using TruckGame.Game.State;
 
 namespace TruckGame.Game.Frontend;
@@ -27,58 +26,61 @@ public partial class Menu_Vorna
     public void ChangeControl(int t)
     {
         ControlType = t;
-        if (t is >= 0 and <= 2) HighlightControl(t);
-        SaveInt(SavedKeys.ControlTypes, ControlType);
+        if (SettingsTable.ControlType.InRange(t)) HighlightControl(t);
+        SaveInt(SettingsTable.ControlType.Key, ControlType);
     }
 
-    public void MIRROR_SIDE_ZERKALOCAR(int step) => ZerkaloLeftRightOnOff = TwoValued(ZerkaloLeftRightOnOff, step, SavedKeys.ZerkaloLeftRightOnOff);
+    public void MIRROR_SIDE_ZERKALOCAR(int step) => ZerkaloLeftRightOnOff = TwoValued(ZerkaloLeftRightOnOff, step, SettingsTable.SideMirrors);
 
-    public void ChangeResetCameraTime(int step) => CameraRespawnPos = TwoValued(CameraRespawnPos, step, SavedKeys.CameraRespawnPos);
+    public void ChangeResetCameraTime(int step) => CameraRespawnPos = TwoValued(CameraRespawnPos, step, SettingsTable.CameraReset);
 
-    public void ChangeLIGHT_REFELECT(int step) => Light_Reflect = TwoValued(Light_Reflect, step, SavedKeys.LightReflect);
+    public void ChangeLIGHT_REFELECT(int step) => Light_Reflect = TwoValued(Light_Reflect, step, SettingsTable.LightReflection);
 
-    public void SoundEngineTruckChange(int step) => SOUND_ENGINE_TRUCK = TwoValued(SOUND_ENGINE_TRUCK, step, SavedKeys.SOUND_ENGINE_TRUCK);
+    public void SoundEngineTruckChange(int step) => SOUND_ENGINE_TRUCK = TwoValued(SOUND_ENGINE_TRUCK, step, SettingsTable.EngineSound);
 
-    public void GRASS_CHANGE(int step) => GrassGet = TwoValued(GrassGet, step, SavedKeys.GrassMap);
+    public void GRASS_CHANGE(int step) => GrassGet = TwoValued(GrassGet, step, SettingsTable.Grass);
 
-    public void Melkie_Objects_CHANGE(int step) => MelkieObjGet = TwoValued(MelkieObjGet, step, SavedKeys.MelkieObjMap);
+    public void Melkie_Objects_CHANGE(int step) => MelkieObjGet = TwoValued(MelkieObjGet, step, SettingsTable.DetailObjects);
 
-    public void ShadowsOn(int step) => SHADOWS = TwoValued(SHADOWS, step, SavedKeys.SHADOWS);
+    public void ShadowsOn(int step) => SHADOWS = TwoValued(SHADOWS, step, SettingsTable.Shadows);
 
-    public void PostEffectsEnabled(int step) => POST_EFFECTS_ON = TwoValued(POST_EFFECTS_ON, step, SavedKeys.POSTEFFECTS_ON);
+    public void PostEffectsEnabled(int step) => POST_EFFECTS_ON = TwoValued(POST_EFFECTS_ON, step, SettingsTable.PostEffects);
 
     public void ChangeViewDistance(int step) =>
-        View_Distance = Ranged(View_Distance, step, 5, SavedKeys.ViewDistance, v => ApplyLodBias(MenuSettingRules.SettingsScreenLodBias, v));
+        View_Distance = Ranged(View_Distance, step, SettingsTable.ViewDistance, v => GraphicsSettings.ApplyScreenViewDistance(Quality, v));
 
-    public void QualityAllSettings(int step) =>
-        QUALITY = Ranged(QUALITY, step, QualitySettings.LevelCount - 1, SavedKeys.QUALITYSET, ApplyQualityLevel);
+    public void QualityAllSettings(int step) => QUALITY = Ranged(QUALITY, step, SettingsTable.Quality);
 
-    public void PlusTextureSize(int step) =>
-        QUALITY_TextureSize = Ranged(QUALITY_TextureSize, step, 3, SavedKeys.QUALITY_TextureSize, v => Quality.MipmapLimit = v);
+    public void PlusTextureSize(int step) => QUALITY_TextureSize = Ranged(QUALITY_TextureSize, step, SettingsTable.TextureSize);
 
-    public void ANISOTROPIC_TEXTURE(int step) =>
-        QualityTexture = Ranged(QualityTexture, step, 2, SavedKeys.QualityTextures, v => Quality.Anisotropic = (AnisotropicMode)v);
+    public void ANISOTROPIC_TEXTURE(int step) => QualityTexture = Ranged(QualityTexture, step, SettingsTable.Anisotropy);
 
-    public void V_SYNCS(int step) => V_SYNC = Ranged(V_SYNC, step, 2, SavedKeys.V_SYNCS, v => Quality.VSyncCount = v);
+    public void V_SYNCS(int step) => V_SYNC = Ranged(V_SYNC, step, SettingsTable.VSync);
 
-    public void ChangeResolutionPlus() => ScreenRender = Ranged(ScreenRender, 1, MenuSettingRules.MaxResolution, SavedKeys.ScreenResolution, ApplyResolution);
+    public void ChangeResolutionPlus() => ScreenRender = Ranged(ScreenRender, 1, SettingsTable.Resolution, ApplyResolution);
 
-    public void ChangeResolutionMinus() => ScreenRender = Ranged(ScreenRender, 0, MenuSettingRules.MaxResolution, SavedKeys.ScreenResolution, ApplyResolution);
+    public void ChangeResolutionMinus() => ScreenRender = Ranged(ScreenRender, 0, SettingsTable.Resolution, ApplyResolution);
 
-    private int TwoValued(int value, int step, string key)
+    /// <summary>An on/off setting: nothing goes to the engine here, the readers use the stored value later.</summary>
+    private int TwoValued(int value, int step, SettingDef row)
     {
         PlaySound_click_button();
-        int v = MenuSettingRules.TwoValued(value, step);
-        SaveInt(key, v);
+        int v = row.Step(value, step).Stored;
+        SaveInt(row.Key, v);
         return v;
     }
 
-    private int Ranged(int value, int step, int max, string key, Action<int> apply)
+    /// <summary>A ranged setting: put into force only when the step stays inside the range, stored clamped.</summary>
+    private int Ranged(int value, int step, SettingDef row, Action<int>? apply = null)
     {
         PlaySound_click_button();
-        var (doApply, stored) = MenuSettingRules.Ranged(value, step, 0, max);
-        if (doApply) apply(stored);
-        SaveInt(key, stored);
+        var (doApply, stored) = row.Step(value, step);
+        if (doApply)
+        {
+            if (apply != null) apply(stored);
+            else GraphicsSettings.ApplyRow(row, Graphics, stored);
+        }
+        SaveInt(row.Key, stored);
         return stored;
     }
 

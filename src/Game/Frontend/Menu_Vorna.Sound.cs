@@ -27,7 +27,7 @@ public partial class Menu_Vorna
         }
         AudioSound_Volume = v;
         SoundScrollBar?.SetValueWithoutNotify(v);
-        SaveFloat(SavedKeys.AudioSoundVolume, v);
+        SaveFloat(SettingsTable.Sound.Key, v);
     }
 
     public void MusicVolumeChange(int step)
@@ -36,32 +36,32 @@ public partial class Menu_Vorna
         float v = step switch { 0 => AudioMusic_Volume - 1f, 1 => AudioMusic_Volume + 1f, _ => AudioMusic_Volume };
         if (v == 1f) StartMusic();
         else if (v == 0f) MusicMenu?.Stop();
-        AudioMusic_Volume = Math.Clamp(v, 0f, 1f);
+        AudioMusic_Volume = SettingsTable.Music.Clamp(v);
         MusicScrollBar?.SetValueWithoutNotify(AudioMusic_Volume);
-        SaveFloat(SavedKeys.AudioMusicVolume, AudioMusic_Volume);
+        SaveFloat(SettingsTable.Music.Key, AudioMusic_Volume);
     }
 
     public void SoundAllVolumeChange()
     {
         if (SoundAllVolumeSlider == null) return;
-        SoundAllVolume = MenuSettingRules.Volume(SoundAllVolumeSlider.Value, 0.75f);
+        SoundAllVolume = SettingsTable.TotalVolume.Clamp(SoundAllVolumeSlider.Value);
         Audio.MasterVolume = SoundAllVolume;
-        SaveFloat(SavedKeys.SoundAllVolume, SoundAllVolume);
+        SaveFloat(SettingsTable.TotalVolume.Key, SoundAllVolume);
     }
 
     public void MusicMEnuVolumeChange()
     {
         if (MusicMenuVolumeSlider == null) return;
-        MusicMenuVolume = MenuSettingRules.Volume(MusicMenuVolumeSlider.Value, 0.75f);
+        MusicMenuVolume = SettingsTable.MusicVolume.Clamp(MusicMenuVolumeSlider.Value);
         if (MusicMenu != null) MusicMenu.Volume = MusicMenuVolume;
-        SaveFloat(SavedKeys.MusicMenuVolume, MusicMenuVolume);
+        SaveFloat(SettingsTable.MusicVolume.Key, MusicMenuVolume);
     }
 
     public void CarEngineVolumeChange()
     {
         if (CarEngineVolumeSlider == null) return;
-        CarEngineVolume = MenuSettingRules.Volume(CarEngineVolumeSlider.Value, 0.75f);
-        SaveFloat(SavedKeys.CarEngineVolume, CarEngineVolume);
+        CarEngineVolume = SettingsTable.EngineVolume.Clamp(CarEngineVolumeSlider.Value);
+        SaveFloat(SettingsTable.EngineVolume.Key, CarEngineVolume);
     }
 
     /// <summary>The music switch: its value becomes the music on/off value and the music's volume.</summary>
@@ -69,10 +69,10 @@ public partial class Menu_Vorna
     {
         PlaySound_click_button();
         if (MusicScrollBar == null) return;
-        AudioMusic_Volume = MenuSettingRules.Volume(MusicScrollBar.Value, 1f);
+        AudioMusic_Volume = SettingsTable.Music.Clamp(MusicScrollBar.Value);
         if (MusicMenu != null) MusicMenu.Volume = AudioMusic_Volume;
         if (AudioMusic_Volume > 0f) StartMusic();
-        SaveFloat(SavedKeys.AudioMusicVolume, AudioMusic_Volume);
+        SaveFloat(SettingsTable.Music.Key, AudioMusic_Volume);
     }
 
     /// <summary>The sound switch: its value becomes the sound on/off value.</summary>
@@ -80,10 +80,10 @@ public partial class Menu_Vorna
     {
         PlaySound_click_button();
         if (SoundScrollBar == null) return;
-        AudioSound_Volume = MenuSettingRules.Volume(SoundScrollBar.Value, 1f);
+        AudioSound_Volume = SettingsTable.Sound.Clamp(SoundScrollBar.Value);
         // A switch turned fully off or on pauses or resumes like the steps do; a value between leaves the pause alone.
         if (AudioSound_Volume == 0f) Audio.Paused = true;
         else if (AudioSound_Volume == 1f) Audio.Paused = false;
-        SaveFloat(SavedKeys.AudioSoundVolume, AudioSound_Volume);
+        SaveFloat(SettingsTable.Sound.Key, AudioSound_Volume);
     }
 }

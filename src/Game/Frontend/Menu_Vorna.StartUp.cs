@@ -58,7 +58,7 @@ public partial class Menu_Vorna
     {
         var s = Settings;
         StartAdverts();
-        ZerkaloLeftRightOnOff = s.GetInt(SavedKeys.ZerkaloLeftRightOnOff, ZerkaloLeftRightOnOff);
+        ZerkaloLeftRightOnOff = SettingsTable.SideMirrors.Read(s, ZerkaloLeftRightOnOff);
         LEVEL_MANAGER_Brakmo2.LEVEL_NEXT_STATIC = "";
         LEVEL_MANAGER_Brakmo2.ParkingModes = false;
         ShowAp = s.GetInt(SavedKeys.ShowAp, ShowAp);
@@ -77,7 +77,7 @@ public partial class Menu_Vorna
         LoadSoundSettings();
         LoadControlAndGraphicsSettings();
 
-        Perevod_numers = s.GetInt(SavedKeys.Perevods, Perevod_numers);
+        Perevod_numers = SettingsTable.Language.Read(s, Perevod_numers);
         PEREVOD_TEXT();
         UpdateTextes();
         // The money panel speaks the saved language even on the menu's first start in this run.

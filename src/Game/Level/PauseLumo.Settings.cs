@@ -23,18 +23,30 @@ public partial class PauseLumo
 
     private void StartMirrors()
     {
-        ZerkaloLeftRightOnOff = Settings.GetInt(SavedKeys.ZerkaloLeftRightOnOff, ZerkaloLeftRightOnOff);
+        ZerkaloLeftRightOnOff = SettingsTable.SideMirrors.Read(Settings, ZerkaloLeftRightOnOff);
         ZerkaloLeftRight = Find(LevelNames.SideMirrors);
         ZerkaloLeftRight?.SetActive(false);
     }
 
     private void StartGraphicsAndSound()
     {
+        var s = Settings;
         var render = RenderSystem.For(Runtime);
-        Menu_Vorna.QUALITY = Settings.GetInt(SavedKeys.QUALITYSET, Menu_Vorna.QUALITY);
-        if (Menu_Vorna.QUALITY is >= 0 and < QualitySettings.LevelCount) render.Quality.SetLevel(Menu_Vorna.QUALITY);
+        // Quality, mipmaps, the sun's shadows and the post effect, by the same rules as the menu's: what the menu set stays.
+        LightSun = Find(LevelNames.Sun)?.GetComponent<Light>();
+        var held = new GraphicsValues
+        {
+            Quality = Menu_Vorna.QUALITY, TextureSize = Menu_Vorna.QUALITY_TextureSize,
+            Shadows = Menu_Vorna.SHADOWS, PostEffects = Menu_Vorna.POST_EFFECTS_ON,
+        };
+        var v = GraphicsSettings.Apply(s, new GraphicsTarget(render.Quality, LightSun, render.MainCamera), SettingUse.LevelStart, held);
+        Menu_Vorna.QUALITY = v.Quality;
+        Menu_Vorna.QUALITY_TextureSize = v.TextureSize;
+        ShadowsScene = v.Shadows;
+        Menu_Vorna.SHADOWS = ShadowsScene;
+        Menu_Vorna.POST_EFFECTS_ON = v.PostEffects;
 
-        Menu_Vorna.Light_Reflect = Settings.GetInt(SavedKeys.LightReflect, Menu_Vorna.Light_Reflect);
+        Menu_Vorna.Light_Reflect = SettingsTable.LightReflection.Read(s, Menu_Vorna.Light_Reflect);
         if (LightSunReflect != null) LightSunReflect = Find(LevelNames.Reflect)?.GetComponent<Light>();
         if (LightSunReflect != null)
         {
@@ -50,43 +62,30 @@ public partial class PauseLumo
             }
         }
 
-        Menu_Vorna.QUALITY_TextureSize = Settings.GetInt(SavedKeys.QUALITY_TextureSize, Menu_Vorna.QUALITY_TextureSize);
-        if (Menu_Vorna.QUALITY_TextureSize is >= 0 and <= 3) render.Quality.MipmapLimit = Menu_Vorna.QUALITY_TextureSize;
-
-        Menu_Vorna.Perevod_numers = Settings.GetInt(SavedKeys.Perevods, Menu_Vorna.Perevod_numers);
+        Menu_Vorna.Perevod_numers = SettingsTable.Language.Read(s, Menu_Vorna.Perevod_numers);
         SetTexts(Menu_Vorna.Perevod_numers);
 
-        LightSun = Find(LevelNames.Sun)?.GetComponent<Light>();
-        ShadowsScene = Settings.GetInt(SavedKeys.SHADOWS, Menu_Vorna.SHADOWS);
-        Menu_Vorna.SHADOWS = ShadowsScene;
-        if (LightSun != null)
-        {
-            if (ShadowsScene == 0) LightSun.Shadows = LightShadows.None;
-            else if (ShadowsScene == 1) LightSun.Shadows = LightShadows.Hard;
-        }
-
-        Menu_Vorna.GrassGet = Settings.GetInt(SavedKeys.GrassMap, Menu_Vorna.GrassGet);
+        Menu_Vorna.GrassGet = SettingsTable.Grass.Read(s, Menu_Vorna.GrassGet);
         if (Menu_Vorna.GrassGet == 0) DestroyOnce(ref GrassObjects);
-        Menu_Vorna.MelkieObjGet = Settings.GetInt(SavedKeys.MelkieObjMap, Menu_Vorna.MelkieObjGet);
+        Menu_Vorna.MelkieObjGet = SettingsTable.DetailObjects.Read(s, Menu_Vorna.MelkieObjGet);
         if (Menu_Vorna.MelkieObjGet == 0) DestroyOnce(ref MelkieKObjects);
 
-        Menu_Vorna.POST_EFFECTS_ON = Settings.GetInt(SavedKeys.POSTEFFECTS_ON, Menu_Vorna.POST_EFFECTS_ON);
         LightMode = 0;
         ApplyLights();
 
-        AllSoundGet = Settings.GetFloat(SavedKeys.AudioSoundVolume, AllSoundGet);
+        AllSoundGet = SettingsTable.Sound.Read(s, AllSoundGet);
         if (AllSoundGet <= 0f)
         {
             DestroyOnce(ref Audio_Sounds_Level);
             DestroyOnce(ref Audio_Sounds_Camera);
         }
 
-        SoundAllVolume = Settings.GetFloat(SavedKeys.SoundAllVolume, SoundAllVolume);
+        SoundAllVolume = SettingsTable.TotalVolume.Read(s, SoundAllVolume);
         SoundAllVolumeSlider?.SetValueWithoutNotify(SoundAllVolume);
-        AudioListener.Volume = Math.Clamp(SoundAllVolume, 0f, 1f);
-        CarEngineVolume = Settings.GetFloat(SavedKeys.CarEngineVolume, CarEngineVolume);
+        AudioListener.Volume = SoundAllVolume;
+        CarEngineVolume = SettingsTable.EngineVolume.Read(s, CarEngineVolume);
         CarEngineVolumeSlider?.SetValueWithoutNotify(CarEngineVolume);
-        if (PlayerCarZil != null) PlayerCarZil.MaxEngineSoundVolume = Math.Clamp(CarEngineVolume, 0f, 1f);
+        if (PlayerCarZil != null) PlayerCarZil.MaxEngineSoundVolume = CarEngineVolume;
 
         ApplyListenerPause();
         if (AllSoundGet is 0f or 1f) SetSoundSwitchText();
