@@ -1,5 +1,4 @@
 using System.Globalization;
-using TruckGame.Engine.Ads;
 using TruckGame.Engine.Core;
 using TruckGame.Game.Frontend;
 using TruckGame.Game.State;
@@ -7,21 +6,15 @@ using TruckGame.Game.State;
 namespace TruckGame.Game.Level;
 
 /// <summary>
-/// The end of an attempt: the watch of the outcome flags after every frame, the game-over and finish
-/// panels, the level-complete pay and unlocks, the restarts and the ways back to the menu. Only one end
-/// begins per load of the level, and each confirm or restart runs once.
+/// The outcome of an attempt: set up when the level starts, watched after every frame, and shown on the
+/// game-over or finish panel. Only one end begins per load of the level; a game over wins over a finish.
 /// </summary>
 internal sealed class LevelOutcome
 {
-    /// <summary>Season panel the menu opens after a completed level of season 1 … 5.</summary>
-    private static readonly int[] SeasonPanels = [1, 2, 3, 4, 4];
-
     private enum Ending : byte { None, GameOver, Finish }
 
     private readonly PauseLumo c;
     private Ending ending;
-    private bool confirmStarted;
-    private bool countedRestartStarted;
 
     public LevelOutcome(PauseLumo controller) => c = controller;
 
@@ -102,143 +95,5 @@ internal sealed class LevelOutcome
     {
         yield return Wait.Seconds(seconds);
         c.StartSequence(LevelPanelChange.Freezing(c.Time, c.GameButtonsPanel, panel));
-    }
-
-    public void ConfirmDelivery()
-    {
-        if (confirmStarted) return;
-        confirmStarted = true;
-        int season = LEVEL_MANAGER_Brakmo2.CurrentStaticNumberSeson;
-        if (season is >= 1 and <= 5) Menu_Vorna.PANEL_SHOW_DOSTAVKA_SESON1 = SeasonPanels[season - 1];
-        c.StartSequence(LevelComplete());
-    }
-
-    public void ConfirmParking()
-    {
-        if (confirmStarted) return;
-        confirmStarted = true;
-        c.StartSequence(ParkingComplete());
-    }
-
-    private IEnumerator<Wait> LevelComplete()
-    {
-        yield return Wait.Frame;
-        var s = c.Settings;
-        // Stored before the loading wait, so closing the game on the loading screen keeps the completion.
-        PauseLumo.Money_level = LEVEL_MANAGER_Brakmo2.Money_Level_current;
-        PauseLumo.OpenSesons = LEVEL_MANAGER_Brakmo2.CurrenSeason;
-        string? next = LEVEL_MANAGER_Brakmo2.LEVEL_NEXT_STATIC;
-        if (string.IsNullOrEmpty(next)) Log.Warning($"Level '{c.Scenes.ActiveName}' names no next level; none is opened.");
-        else s.SetInt(next, 0);
-        GC.Collect();
-        s.SetInt(SavedKeys.ShowAp, 1);
-        Menu_Vorna.Money_panels_on = 1;
-        s.SetInt(SavedKeys.STARTSCREENSS, 0);
-        if (PauseLumo.OpenSesons == 10) s.SetInt(SavedKeys.DostavkaSeson2, 0);
-        if (PauseLumo.OpenSesons == 30) s.SetInt(SavedKeys.DostavkaSeson4, 0);
-        if (PauseLumo.OpenSesons == 20) s.SetInt(SavedKeys.DostavkaSeson3, 0);
-        Menu_Vorna.PANEL_SHOW_PARKING_SESON1 = 0;
-        AddMoney(PauseLumo.Money_level);
-        s.Save();
-
-        ShowLoadingAndAdvert();
-        yield return Wait.RealSeconds(3);
-        c.LoadingScreen?.SetActive(true);
-        c.Scenes.Load(SceneIndex.Menu);
-    }
-
-    private IEnumerator<Wait> ParkingComplete()
-    {
-        yield return Wait.Frame;
-        var s = c.Settings;
-        GC.Collect();
-        PauseLumo.GAME_ID = LEVEL_PARKING_MANAGER.ID_LEVEL_PARKING + 1;
-        AddMoney(PauseLumo.Money_level);
-        Menu_Vorna.PANEL_SHOW_PARKING_SESON1 = 1;
-        Menu_Vorna.PANEL_SHOW_DOSTAVKA_SESON1 = 0;
-        s.SetInt(SavedKeys.ShowAp, 1);
-        Menu_Vorna.Money_panels_on = 1;
-        s.SetInt(SavedKeys.LEVEL_PARKING + PauseLumo.GAME_ID.ToString(CultureInfo.InvariantCulture), 0);
-        s.Save();
-
-        ShowLoadingAndAdvert();
-        yield return Wait.RealSeconds(3);
-        c.LoadingScreen?.SetActive(true);
-        c.Scenes.Load(SceneIndex.Menu);
-    }
-
-    /// <summary>Adds to the saved total, stopping at the largest int instead of wrapping round.</summary>
-    private void AddMoney(int pay)
-    {
-        int saved = MenuSettingRules.AddMoney(c.Settings.GetInt(SavedKeys.Moneyall, Menu_Vorna.Money_all), pay);
-        c.Settings.SetInt(SavedKeys.Moneyall, saved);
-        Menu_Vorna.Money_all = saved;
-    }
-
-    private void ShowLoadingAndAdvert()
-    {
-        c.LoadingScreen?.SetActive(true);
-        var ads = Advertising.For(c.Runtime);
-        if (ads.IsLoaded(AdType.Interstitial)) ads.Show(AdType.Interstitial);
-    }
-
-    public void CountedRestart()
-    {
-        if (countedRestartStarted) return;
-        countedRestartStarted = true;
-        PauseLumo.RestartLEVEL_GAMEOVER = true;
-        c.StartSequence(CountedRestartSequence());
-    }
-
-    private IEnumerator<Wait> CountedRestartSequence()
-    {
-        yield return Wait.Frame;
-        c.LoadingScreen?.SetActive(true);
-        if (PauseLumo.Rshowint == 2)
-        {
-            var ads = Advertising.For(c.Runtime);
-            if (ads.IsLoaded(AdType.Interstitial)) ads.Show(AdType.Interstitial);
-            Log.Info("Rshowint" + PauseLumo.Rshowint.ToString(CultureInfo.InvariantCulture));
-        }
-        yield return Wait.RealSeconds(2);
-        if (PauseLumo.Rshowint > 2)
-        {
-            PauseLumo.Rshowint = 0;
-            Log.Info("ReklamaRestartC0");
-        }
-        c.Scenes.Reload();
-    }
-
-    public void PlainRestart() => c.StartSequence(PlainRestartSequence());
-
-    private IEnumerator<Wait> PlainRestartSequence()
-    {
-        yield return Wait.Frame;
-        c.LoadingScreen?.SetActive(true);
-        yield return Wait.RealSeconds(2);
-        c.Scenes.Reload();
-    }
-
-    public void ReturnToMenu() => c.StartSequence(MenuReturnSequence());
-
-    private IEnumerator<Wait> MenuReturnSequence()
-    {
-        yield return Wait.Frame;
-        c.LoadingScreen?.SetActive(true);
-        yield return Wait.RealSeconds(0.2);
-        GC.Collect();
-        c.Settings.SetInt(SavedKeys.STARTSCREENSS, 0);
-        c.Settings.Save();
-        c.Scenes.Load(SceneIndex.Menu);
-    }
-
-    /// <summary>Straight back to the menu, no wait.</summary>
-    public void ExitNow()
-    {
-        GC.Collect();
-        c.Settings.SetInt(SavedKeys.STARTSCREENSS, 0);
-        c.Settings.Save();
-        c.LoadingScreen?.SetActive(true);
-        c.Scenes.Load(SceneIndex.Menu);
     }
 }

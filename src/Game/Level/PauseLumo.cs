@@ -14,6 +14,8 @@ public partial class PauseLumo
     private readonly LevelPause pause;
     private readonly CabToggles cab;
     private readonly LevelOutcome outcome;
+    private readonly LevelCompletion completion;
+    private readonly LevelRestarts restarts;
     private readonly LevelStartSettings startSettings;
 
     public PauseLumo()
@@ -23,6 +25,8 @@ public partial class PauseLumo
         pause = new LevelPause(this, options);
         cab = new CabToggles(this);
         outcome = new LevelOutcome(this);
+        completion = new LevelCompletion(this);
+        restarts = new LevelRestarts(this);
         startSettings = new LevelStartSettings(this, texts, cab, pause);
     }
 
@@ -75,12 +79,12 @@ public partial class PauseLumo
     public void ResumeGame() => pause.Resume();
 
     // The end of the attempt.
-    public void SaveLEVEL(int unused = 0) => outcome.ConfirmDelivery();
-    public void SaveLEVEL_PARKING() => outcome.ConfirmParking();
-    public void RestartLevel() => outcome.CountedRestart();
-    public void RestartLevel_pause() => outcome.PlainRestart();
-    public void LoadMenu() => outcome.ReturnToMenu();
-    public void ExitToMenu() => outcome.ExitNow();
+    public void SaveLEVEL(int unused = 0) => completion.ConfirmDelivery();
+    public void SaveLEVEL_PARKING() => completion.ConfirmParking();
+    public void RestartLevel() => restarts.CountedRestart();
+    public void RestartLevel_pause() => restarts.PlainRestart();
+    public void LoadMenu() => restarts.ReturnToMenu();
+    public void ExitToMenu() => restarts.ExitNow();
     public void LoadScene(int index) => Scenes.Load(index);
     public void ChangeUiPanel(SceneObject? oldPanel, SceneObject? newPanel) => StartSequence(LevelPanelChange.Freezing(Time, oldPanel, newPanel));
     public void ChangePanel2(SceneObject? oldPanel, SceneObject? newPanel) => StartSequence(LevelPanelChange.Plain(oldPanel, newPanel));
