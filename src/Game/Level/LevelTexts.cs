@@ -1,5 +1,6 @@
 using TruckGame.Engine.UI;
 using TruckGame.Game.Frontend;
+using TruckGame.Game.State;
 
 namespace TruckGame.Game.Level;
 
@@ -45,9 +46,9 @@ internal sealed class LevelTexts
     {
         var texts = c.TextSound;
         if (texts.Length < 6 || texts[5] == null) return;
-        bool ru = Menu_Vorna.Perevod_numers == 1;
-        if (c.AllSoundGet == 0f) texts[5]!.Text = ru ? "ВЫКЛ" : "OFF";
-        else if (c.AllSoundGet == 1f) texts[5]!.Text = ru ? "ВКЛ" : "ON";
+        // Russian for 1, English for any other language.
+        int language = Menu_Vorna.Perevod_numers == 1 ? 1 : 0;
+        if (c.AllSoundGet is 0f or 1f) texts[5]!.Text = SettingsTable.Sound.Label(language, (int)c.AllSoundGet)!;
     }
 
     private static void Fill(UiText?[] texts, string[] words)

@@ -278,6 +278,31 @@ public sealed class SettingsTableTests
         Assert.Equal(4, q.Level);
     }
 
+    [Theory]
+    [InlineData(0, "OFF", "ON")]
+    [InlineData(1, "ВЫКЛ", "ВКЛ")]
+    [InlineData(7, "OFF", "ON")]
+    public void The_level_s_sound_switch_shows_the_table_s_words_and_saves_the_clamped_value(int language, string off, string on)
+    {
+        using var game = new Game(1, s =>
+        {
+            s.SetInt(SavedKeys.GameNewGame, 1);
+            s.SetInt(SavedKeys.Perevods, language);
+            s.SetFloat(SavedKeys.AudioSoundVolume, 1f);
+        });
+        var level = game.Runtime.Scenes.FindObjectOfType<Level.PauseLumo>()!;
+        var word = level.TextSound[5]!;
+        Assert.Equal(on, word.Text);
+        level.SoundAllChangeGame(0);
+        level.SoundAllChangeGame(0);
+        Assert.Equal(off, word.Text);
+        Assert.Equal(0f, game.Store.GetFloat(SavedKeys.AudioSoundVolume, -1f));
+        level.SoundAllChangeGame(1);
+        level.SoundAllChangeGame(1);
+        Assert.Equal(on, word.Text);
+        Assert.Equal(1f, game.Store.GetFloat(SavedKeys.AudioSoundVolume, -1f));
+    }
+
     [Fact]
     public void The_host_puts_the_saved_graphics_into_force_before_the_first_scene()
     {
