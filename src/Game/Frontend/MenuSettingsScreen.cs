@@ -100,9 +100,9 @@ internal sealed class MenuSettingsScreen
         var (apply, stored) = row.Step(value, step);
         if (apply)
         {
-            if (row == SettingsTable.ViewDistance) GraphicsSettings.ApplyScreenViewDistance(Quality, stored);
+            if (ReferenceEquals(row, SettingsTable.ViewDistance)) GraphicsSettings.ApplyScreenViewDistance(Quality, stored);
             else GraphicsSettings.ApplyRow(row, Graphics, stored);
-            if (row == SettingsTable.Resolution) ShowResolution(stored);
+            if (ReferenceEquals(row, SettingsTable.Resolution)) ShowResolution(stored);
         }
         SaveInt(row.Key, stored);
         return stored;
