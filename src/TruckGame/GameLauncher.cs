@@ -60,6 +60,8 @@ public static class GameLauncher
             BenchFrames = parse.GetValue(cli.Bench),
             Output = output,
             Advertising = ads,
+            SavedQualityLevel = GraphicsSettings.SavedQualityLevel,
+            ApplySettings = GraphicsSettings.ApplyAtLaunch,
         };
         // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.
         // Not under a frame benchmark: its worker's allocations would be counted as the frames'.

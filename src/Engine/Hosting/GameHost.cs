@@ -68,8 +68,8 @@ public abstract class GameHost : IDisposable
 
     protected virtual void ClosePlatform() { }
 
-    /// <summary>The runtime exists and no scene is loaded yet (the window host opens its sound device here).</summary>
-    protected virtual void RuntimeCreated() { }
+    /// <summary>The runtime exists and no scene is loaded yet: the saved settings go into force (the window host also opens its sound device here).</summary>
+    protected virtual void RuntimeCreated() => Options.ApplySettings?.Invoke(Runtime);
 
     /// <summary>Runs the game to its end and returns the process exit code.</summary>
     public int Run()

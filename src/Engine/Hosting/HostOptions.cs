@@ -43,6 +43,12 @@ public sealed class HostOptions
     /// <summary>Called once the runtime exists and before the first scene loads (game systems, log listeners).</summary>
     public Action<GameRuntime>? Setup { get; init; }
 
+    /// <summary>The quality level the player saved, read before the window opens (it fixes anti-aliasing); null: the default level.</summary>
+    public Func<Store.SavedSettings, int>? SavedQualityLevel { get; init; }
+
+    /// <summary>Puts the player's saved settings into force once the runtime exists, before the first scene and the developer's overrides.</summary>
+    public Action<GameRuntime>? ApplySettings { get; init; }
+
     /// <summary>Where script and benchmark results are printed.</summary>
     public TextWriter Output { get; init; } = Console.Out;
 }

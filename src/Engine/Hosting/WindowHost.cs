@@ -5,7 +5,6 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Rendering.Gl;
-using TruckGame.Engine.Store;
 using TruckGame.Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -24,6 +23,7 @@ public sealed partial class WindowHost : GameHost
     private GlRenderer? renderer;
     private readonly DebugOverlay overlay = new();
     private int launchQuality = QualitySettings.DefaultLevel;
+    private string? developerQuality;
     private int appliedVSync = -1;
     private double lastPresent;
     private bool open;
@@ -69,7 +69,9 @@ public sealed partial class WindowHost : GameHost
         if (problem != null) return problem;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        launchQuality = LaunchQuality(Environment.GetEnvironmentVariable("TRUCKGAME_QUALITY"), StartSettings);
+        developerQuality = Environment.GetEnvironmentVariable("TRUCKGAME_QUALITY");
+        int? saved = StartSettings != null && Options.SavedQualityLevel != null ? Options.SavedQualityLevel(StartSettings) : null;
+        launchQuality = LaunchQuality(developerQuality, saved);
         // MSAA is fixed when the window opens: a quality change takes effect at the next launch.
         if (QualitySettings.MsaaSamplesFor(launchQuality) > 0) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
@@ -155,24 +157,29 @@ public sealed partial class WindowHost : GameHost
     /// Quality level for this launch: the developer variable TRUCKGAME_QUALITY (0–5) when set,
     /// else the level the player saved, else the default.
     /// </summary>
-    internal static int LaunchQuality(string? developerLevel, SavedSettings? saved)
+    internal static int LaunchQuality(string? developerLevel, int? savedLevel)
     {
-        int q = int.TryParse(developerLevel, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int dev)
-            ? dev
-            : saved?.GetInt(QualitySettings.SavedKey, QualitySettings.DefaultLevel) ?? QualitySettings.DefaultLevel;
+        int q = TryDeveloperLevel(developerLevel, out int dev) ? dev : savedLevel ?? QualitySettings.DefaultLevel;
         return Math.Clamp(q, 0, QualitySettings.LevelCount - 1);
     }
+
+    private static bool TryDeveloperLevel(string? text, out int level) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out level);
 
     // Before the first scene is built, so what its builder sets stays.
     protected override void RuntimeCreated()
     {
-        ApplyLaunchQuality(RenderSystem.For(Runtime).Quality);
+        var quality = RenderSystem.For(Runtime).Quality;
+        quality.SetLevel(launchQuality);
+        base.RuntimeCreated();
+        ApplyDeveloperOverrides(quality);
         OpenAudio();
     }
 
-    private void ApplyLaunchQuality(QualitySettings quality)
+    /// <summary>The measuring variables win over the saved settings: a developer level is its whole preset.</summary>
+    private void ApplyDeveloperOverrides(QualitySettings quality)
     {
-        quality.SetLevel(launchQuality);
+        if (TryDeveloperLevel(developerQuality, out _)) quality.SetLevel(launchQuality);
         var scale = Environment.GetEnvironmentVariable("TRUCKGAME_RENDER_SCALE");
         if (int.TryParse(scale, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int pct)) quality.RenderScale = pct;
         // For measuring: 0 takes the sun's shadows away, 1 gives them even at levels without them.

@@ -12,9 +12,6 @@ public sealed class QualitySettings
     public const int DefaultLevel = 3;
     public const int ForcedAnisoLevel = 8;
 
-    /// <summary>The saved setting (an int) holding the player's quality level; the window reads it before it opens.</summary>
-    public const string SavedKey = "QUALITYSET";
-
     public static readonly ImmutableArray<string> LevelNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
 
     private static readonly ImmutableArray<float> drawDistances = [120f, 180f, 250f, 350f, 500f, 700f];

@@ -70,7 +70,7 @@ public partial class Drivo_Camera : ICameraLink
     protected override void Awake()
     {
         CurrentNumberCam = 1;
-        int respawn = Settings.GetInt(State.SavedKeys.CameraRespawnPos, Frontend.Menu_Vorna.CameraRespawnPos);
+        int respawn = State.SettingsTable.CameraReset.Read(Settings, Frontend.Menu_Vorna.CameraRespawnPos);
         Frontend.Menu_Vorna.CameraRespawnPos = respawn;
         if (respawn == 0) CurrentResetCamPosRot = 3f;
         else if (respawn == 1) CurrentResetCamPosRot = 99999f;

@@ -6,8 +6,9 @@ namespace TruckGame.Game.Frontend;
 
 /// <summary>
 /// The main menu of scene 0: first-run set-up, the settings loaded and applied at every start, the
-/// money displays and every panel change. Its other partial files hold the panels' handlers, the
-/// settings screens, the language, money, adverts and consent. The scene builder sets the fields.
+/// money displays and every panel change. The scene builder sets these fields; the handlers (in the
+/// Handlers file) hand their work to small parts that own their state: start-up, panels, covers, the
+/// settings screen and its sound tab, money, adverts, consent, language, saved data and pages.
 /// </summary>
 public partial class Menu_Vorna : Behaviour
 {
@@ -28,8 +29,6 @@ public partial class Menu_Vorna : Behaviour
     public int GDPR_GET;
     public bool GDPR_GET1;
     public int Show_menu_gdpr;
-    private int startgdpr;
-    private int NewGameSaveSetting;
 
     // Season locks.
     public int Seson2Open, Seson3Open, Seson4Open;
@@ -69,21 +68,25 @@ public partial class Menu_Vorna : Behaviour
     /// <summary>The play-video button of the reward offer, greyed out while no video is loaded.</summary>
     public UiButton? PlayVideoButton;
 
-    protected override void Awake() => Created();
+    private readonly MenuParts parts;
 
-    protected override void Start() => StartUp();
+    public Menu_Vorna() => parts = new MenuParts(this);
+
+    protected override void Awake() => parts.StartUp.Created();
+
+    protected override void Start() => parts.StartUp.Start();
 
     protected override void Update()
     {
         if (LOADING_SCREEN == 1 && loadingPanel != null && !loadingPanel.Object.ActiveSelf) loadingPanel.Object.SetActive(true);
         if (Time.FrameCount % 40 == 0)
         {
-            RefreshMoneyTexts();
-            UpdateTextes();
+            parts.Money.Refresh();
+            parts.Language.UpdateTextes();
         }
-        UpdateRewardOffer();
-        UpdateKeys();
+        parts.Adverts.UpdateOffer();
+        parts.BackKey.Update();
     }
 
-    protected override void OnDestroy() => ReleaseAdverts();
+    protected override void OnDestroy() => parts.Adverts.Release(this);
 }

@@ -56,7 +56,7 @@ public partial class LEVEL_MANAGER_Brakmo2
         if (CameraDrivo != null) Instantiate(CameraDrivo, Transform.Position, Transform.Rotation).Name = ObjectNames.CameraRig;
 
         // An unset grass switch falls back to the saved grass setting, so a level opened first keeps its grass.
-        Menu_Vorna.GrassGet = Settings.GetInt(SavedKeys.GRASS_ON_OFFS, Settings.GetInt(SavedKeys.GrassMap, Menu_Vorna.GrassGet));
+        Menu_Vorna.GrassGet = SettingsTable.GrassOverride.Read(Settings, SettingsTable.Grass.Read(Settings, Menu_Vorna.GrassGet));
         if (Grass_level != null)
         {
             Grass_level = Find(ObjectNames.Grass);
@@ -67,7 +67,7 @@ public partial class LEVEL_MANAGER_Brakmo2
             }
         }
 
-        Menu_Vorna.AudioSound_Volume = Settings.GetFloat(SavedKeys.AudioSoundVolume, Menu_Vorna.AudioSound_Volume);
+        Menu_Vorna.AudioSound_Volume = SettingsTable.Sound.Read(Settings, Menu_Vorna.AudioSound_Volume);
         SoundLevel = Find(ObjectNames.Sounds);
         if (Menu_Vorna.AudioSound_Volume == 0f)
         {
@@ -98,7 +98,7 @@ public partial class LEVEL_MANAGER_Brakmo2
             ManagerGrassT.SetParent(Vehicle.Transform);
             ManagerGrassT.LocalPosition = Vector3.Zero;
         }
-        Menu_Vorna.AudioSound_Volume = Settings.GetFloat(SavedKeys.AudioSoundVolume, Menu_Vorna.AudioSound_Volume);
+        Menu_Vorna.AudioSound_Volume = SettingsTable.Sound.Read(Settings, Menu_Vorna.AudioSound_Volume);
         if (Menu_Vorna.AudioSound_Volume >= 1f && CamT != null)
         {
             Ambient(AmbientLevelSound_Camera);

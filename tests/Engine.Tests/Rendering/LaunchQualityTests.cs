@@ -1,10 +1,9 @@
 using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Rendering;
-using TruckGame.Engine.Store;
 
 namespace TruckGame.Engine.Tests.Rendering;
 
-/// <summary>The quality the window opens with (it decides anti-aliasing, fixed until the next launch).</summary>
+/// <summary>The quality the window opens with (it decides anti-aliasing, fixed until the next launch); reading the saved level is the game's.</summary>
 public sealed class LaunchQualityTests
 {
     [Theory]
@@ -19,19 +18,8 @@ public sealed class LaunchQualityTests
     [InlineData("-2", null, 0, false)]
     public void The_saved_level_or_the_developer_variable_sets_the_launch_level_and_anti_aliasing(string? variable, int? saved, int level, bool msaa)
     {
-        var store = SavedSettings.InMemory();
-        if (saved != null) store.SetInt(QualitySettings.SavedKey, saved.Value);
-        int launch = WindowHost.LaunchQuality(variable, store);
+        int launch = WindowHost.LaunchQuality(variable, saved);
         Assert.Equal(level, launch);
         Assert.Equal(msaa, QualitySettings.MsaaSamplesFor(launch) > 0);
-    }
-
-    [Fact]
-    public void A_quality_saved_with_the_wrong_type_reads_as_the_default()
-    {
-        var store = SavedSettings.InMemory();
-        store.SetFloat(QualitySettings.SavedKey, 5f);
-        Assert.Equal(QualitySettings.DefaultLevel, WindowHost.LaunchQuality(null, store));
-        Assert.Equal(QualitySettings.DefaultLevel, WindowHost.LaunchQuality(null, null));
     }
 }

@@ -1,9 +1,11 @@
 using TruckGame.Engine.UI;
+using TruckGame.Game.Frontend;
+using TruckGame.Game.State;
 
 namespace TruckGame.Game.Level;
 
-// The words of the pause, game-over, finish and options panels in both languages.
-public partial class PauseLumo
+/// <summary>The words of the level's pause, game-over, finish and options panels in both languages.</summary>
+internal sealed class LevelTexts
 {
     private static readonly string[] GameRu =
         ["ПАУЗА", "ВЕРНУТСЯ В ИГРУ", "НАЧАТЬ ЗАНОВО", "МЕНЮ", "УРОВЕНЬ ПРОЙДЕН", "OK", "ГРУЗ ПОТЕРЯН", "НАЧАТЬ ЗАНОВО", "МЕНЮ", "ЗАКРЫТЬ", "ЗАГРУЗКА", "ОПЦИИ"];
@@ -18,21 +20,35 @@ public partial class PauseLumo
     private static readonly string[] ButtonsRu = ["НАСТРОЙКИ КНОПОК", "СБРОСИТЬ", "НАЗАД", "СОХРАНИТЬ", "РАЗМЕР"];
     private static readonly string[] ButtonsEn = ["BUTTON SETTINGS", "RESET", "BACK", "SAVE", "SIZE"];
 
+    private readonly PauseLumo c;
+
+    public LevelTexts(PauseLumo controller) => c = controller;
+
     /// <summary>1 Russian, 0 English; any other value leaves the texts as the scene has them.</summary>
-    private void SetTexts(int language)
+    public void Set(int language)
     {
         if (language is not (0 or 1)) return;
         bool ru = language == 1;
-        Fill(GameText, ru ? GameRu : GameEn);
-        if (GameText.Length > 6 && GameText[6] != null)
+        Fill(c.GameText, ru ? GameRu : GameEn);
+        if (c.GameText.Length > 6 && c.GameText[6] != null)
         {
-            if (ParkingMode) GameText[6]!.Text = ru ? "Вы задели припятсвие" : "You have touched an obstacle";
-            else if (LEVEL_MANAGER_Brakmo2.ParkingModes) GameText[6]!.Text = ru ? "ВЫ ЗАДЕЛИ ОГРАЖДЕНИЕ!" : "YOU TOUCHED THE FENCE!";
+            if (c.ParkingMode) c.GameText[6]!.Text = ru ? "Вы задели припятсвие" : "You have touched an obstacle";
+            else if (LEVEL_MANAGER_Brakmo2.ParkingModes) c.GameText[6]!.Text = ru ? "ВЫ ЗАДЕЛИ ОГРАЖДЕНИЕ!" : "YOU TOUCHED THE FENCE!";
         }
-        Fill(TextOptions, ru ? OptionsRu : OptionsEn);
-        Fill(TextControl, ru ? ControlRu : ControlEn);
-        Fill(TextSound, ru ? SoundRu : SoundEn);
-        Fill(TextSettingsButtons, ru ? ButtonsRu : ButtonsEn);
+        Fill(c.TextOptions, ru ? OptionsRu : OptionsEn);
+        Fill(c.TextControl, ru ? ControlRu : ControlEn);
+        Fill(c.TextSound, ru ? SoundRu : SoundEn);
+        Fill(c.TextSettingsButtons, ru ? ButtonsRu : ButtonsEn);
+    }
+
+    /// <summary>The sound switch's word, only for the exact on and off values.</summary>
+    public void SetSoundSwitch()
+    {
+        var texts = c.TextSound;
+        if (texts.Length < 6 || texts[5] == null) return;
+        // Russian for 1, English for any other language.
+        int language = Menu_Vorna.Perevod_numers == 1 ? 1 : 0;
+        if (c.AllSoundGet is 0f or 1f) texts[5]!.Text = SettingsTable.Sound.Label(language, (int)c.AllSoundGet)!;
     }
 
     private static void Fill(UiText?[] texts, string[] words)
@@ -43,15 +59,4 @@ public partial class PauseLumo
             if (texts[i] != null) texts[i]!.Text = words[i];
         }
     }
-
-    /// <summary>The sound switch's word, only for the exact on and off values.</summary>
-    private void SetSoundSwitchText()
-    {
-        if (TextSound.Length < 6 || TextSound[5] == null) return;
-        bool ru = Menu_Vorna_Language == 1;
-        if (AllSoundGet == 0f) TextSound[5]!.Text = ru ? "ВЫКЛ" : "OFF";
-        else if (AllSoundGet == 1f) TextSound[5]!.Text = ru ? "ВКЛ" : "ON";
-    }
-
-    private static int Menu_Vorna_Language => Frontend.Menu_Vorna.Perevod_numers;
 }
