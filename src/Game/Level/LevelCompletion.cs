@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using TruckGame.Engine.Ads;
 using TruckGame.Engine.Core;
@@ -13,7 +14,7 @@ namespace TruckGame.Game.Level;
 internal sealed class LevelCompletion
 {
     /// <summary>Season panel the menu opens after a completed level of season 1 … 5.</summary>
-    private static readonly int[] SeasonPanels = [1, 2, 3, 4, 4];
+    private static readonly ImmutableArray<int> SeasonPanels = [1, 2, 3, 4, 4];
 
     private readonly PauseLumo c;
     private bool confirmStarted;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Frontend;
 using TruckGame.Game.State;
@@ -7,18 +8,18 @@ namespace TruckGame.Game.Level;
 /// <summary>The words of the level's pause, game-over, finish and options panels in both languages.</summary>
 internal sealed class LevelTexts
 {
-    private static readonly string[] GameRu =
+    private static readonly ImmutableArray<string> GameRu =
         ["ПАУЗА", "ВЕРНУТСЯ В ИГРУ", "НАЧАТЬ ЗАНОВО", "МЕНЮ", "УРОВЕНЬ ПРОЙДЕН", "OK", "ГРУЗ ПОТЕРЯН", "НАЧАТЬ ЗАНОВО", "МЕНЮ", "ЗАКРЫТЬ", "ЗАГРУЗКА", "ОПЦИИ"];
-    private static readonly string[] GameEn =
+    private static readonly ImmutableArray<string> GameEn =
         ["PAUSE", "RESUME", "RESTART", "MENU", "LEVEL COMPLETE", "OK", "GAME OVER", "RESTART", "MENU", "CLOSE", "LOADING", "OPTIONS"];
-    private static readonly string[] OptionsRu = ["ОПЦИИ", "УПРАВЛЕНИЕ", "ЗВУК", "НАСТРОЙКИ КНОПОК", "НАЗАД"];
-    private static readonly string[] OptionsEn = ["OPTIONS", "CONTROL", "SOUND", "BUTTON SETTING", "BACK"];
-    private static readonly string[] ControlRu = ["УПРАВЛЕНИЕ", "СТРЕЛКИ", "РУЛЬ", "АКСЕЛЕРОМЕТР", "НАЗАД"];
-    private static readonly string[] ControlEn = ["CONTROL", "ARROWS", "STEERING WHEEL ", "ACCELEROMETER ", "BACK"];
-    private static readonly string[] SoundRu = ["ЗВУК", "ЗВУК", "ОБЩАЯ ГРОМКОСТЬ", "ЗВУК ДВИГАТЕЛЯ", "НАЗАД"];
-    private static readonly string[] SoundEn = ["SOUND", "GENERAL SOUND", "TOTAL VOLUME", "ENGINE VOLUME ", "BACK"];
-    private static readonly string[] ButtonsRu = ["НАСТРОЙКИ КНОПОК", "СБРОСИТЬ", "НАЗАД", "СОХРАНИТЬ", "РАЗМЕР"];
-    private static readonly string[] ButtonsEn = ["BUTTON SETTINGS", "RESET", "BACK", "SAVE", "SIZE"];
+    private static readonly ImmutableArray<string> OptionsRu = ["ОПЦИИ", "УПРАВЛЕНИЕ", "ЗВУК", "НАСТРОЙКИ КНОПОК", "НАЗАД"];
+    private static readonly ImmutableArray<string> OptionsEn = ["OPTIONS", "CONTROL", "SOUND", "BUTTON SETTING", "BACK"];
+    private static readonly ImmutableArray<string> ControlRu = ["УПРАВЛЕНИЕ", "СТРЕЛКИ", "РУЛЬ", "АКСЕЛЕРОМЕТР", "НАЗАД"];
+    private static readonly ImmutableArray<string> ControlEn = ["CONTROL", "ARROWS", "STEERING WHEEL ", "ACCELEROMETER ", "BACK"];
+    private static readonly ImmutableArray<string> SoundRu = ["ЗВУК", "ЗВУК", "ОБЩАЯ ГРОМКОСТЬ", "ЗВУК ДВИГАТЕЛЯ", "НАЗАД"];
+    private static readonly ImmutableArray<string> SoundEn = ["SOUND", "GENERAL SOUND", "TOTAL VOLUME", "ENGINE VOLUME ", "BACK"];
+    private static readonly ImmutableArray<string> ButtonsRu = ["НАСТРОЙКИ КНОПОК", "СБРОСИТЬ", "НАЗАД", "СОХРАНИТЬ", "РАЗМЕР"];
+    private static readonly ImmutableArray<string> ButtonsEn = ["BUTTON SETTINGS", "RESET", "BACK", "SAVE", "SIZE"];
 
     private readonly PauseLumo c;
 
@@ -51,7 +52,7 @@ internal sealed class LevelTexts
         if (c.AllSoundGet is 0f or 1f) texts[5]!.Text = SettingsTable.Sound.Label(language, (int)c.AllSoundGet)!;
     }
 
-    private static void Fill(UiText?[] texts, string[] words)
+    private static void Fill(UiText?[] texts, ImmutableArray<string> words)
     {
         int n = Math.Min(texts.Length, words.Length);
         for (int i = 0; i < n; i++)

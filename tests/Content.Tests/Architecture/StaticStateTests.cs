@@ -56,6 +56,8 @@ public class StaticStateTests
         ["TruckGame.Game.Frontend.MenuTexts"] = "the menu's text tables, filled by their initialisers and only read",
         ["TruckGame.Game.Frontend.MenuValueLabels"] = "the settings screen's value labels, filled by their initialisers and only read",
         ["TruckGame.Game.Frontend.MenuSettingRules"] = "per-quality view-distance biases, filled by their initialisers and only read",
+        ["TruckGame.Game.State.SettingsTable"] = "the rows of the saved settings, built by their initialisers and only read",
+        ["TruckGame.Game.State.GraphicsSettings.Rows"] = "the graphics rows of the settings table, in the order they are applied; only read",
     };
 
     [Fact]
