@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.Loader;
 
@@ -7,12 +8,25 @@ namespace TruckGame.Content.Tests.Levels;
 /// The game's assemblies (and its physics) loaded afresh beside the test's own copy, so their statics
 /// are its own: several levels can then be driven at once, each as if in a process of its own.
 /// </summary>
+/// <remarks>
+/// The copies are kept and reused rather than unloaded: under heavy parallel load, collectible copies
+/// crashed the test host now and then (an access violation reading a static, a fault while the
+/// collector scanned statics). A reused copy is as good as a fresh one because every run starts by
+/// resetting the game's statics, and a test elsewhere makes sure every mutable static takes part in
+/// that reset. At most one copy per parallel run is ever made.
+/// </remarks>
 internal sealed class IsolatedGame : AssemblyLoadContext
 {
     private static readonly string[] Own = ["TruckGame.", "Jitter2", "FftSharp", "Raylib-cs"];
+    private static readonly ConcurrentBag<IsolatedGame> idle = new();
     private readonly string folder = AppContext.BaseDirectory;
+    private readonly Type proof;
 
-    public IsolatedGame() : base("isolated game", isCollectible: true) { }
+    private IsolatedGame() : base("isolated game", isCollectible: false)
+    {
+        var content = LoadFromAssemblyPath(Path.Combine(folder, "TruckGame.Content.dll"));
+        proof = content.GetType("TruckGame.Content.Levels.LevelProof", throwOnError: true)!;
+    }
 
     protected override Assembly? Load(AssemblyName name)
     {
@@ -21,24 +35,22 @@ internal sealed class IsolatedGame : AssemblyLoadContext
         return File.Exists(path) ? LoadFromAssemblyPath(path) : null;
     }
 
-    /// <summary>Drives one level to its finish in a fresh copy of the game; { outcome, seconds, detail }.</summary>
+    /// <summary>Drives one level to its finish in a copy of the game of its own; { outcome, seconds, detail }.</summary>
     public static string[] Drive(int scene) => Call("Drive", scene);
 
-    /// <summary>Runs a play script in a fresh copy of the game; { exit code, output }.</summary>
+    /// <summary>Runs a play script in a copy of the game of its own; { exit code, output }.</summary>
     public static string[] Play(string startScene, string script, long maxFrames) => Call("Play", startScene, script, maxFrames);
 
     private static string[] Call(string method, params object[] args)
     {
-        var context = new IsolatedGame();
+        if (!idle.TryTake(out var context)) context = new IsolatedGame();
         try
         {
-            var content = context.LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, "TruckGame.Content.dll"));
-            var proof = content.GetType("TruckGame.Content.Levels.LevelProof", throwOnError: true)!;
-            return (string[])proof.GetMethod(method)!.Invoke(null, args)!;
+            return (string[])context.proof.GetMethod(method)!.Invoke(null, args)!;
         }
         finally
         {
-            context.Unload();
+            idle.Add(context);
         }
     }
 }
