@@ -17,7 +17,7 @@ public static class LevelScenery
     public const float ChunkSize = 128f;
     public const float CullDistance = 420f;
 
-    /// <summary>Closest a tree trunk stands to the road's edge, metres.</summary>
+    /// <summary>Closest a tree trunk or a rock's side stands to the road's edge, metres: all of it is solid.</summary>
     public const float RoadClearance = 5f;
 
     public static List<DetailInstance> Place(LevelTerrain terrain, LevelSeason season)
@@ -44,7 +44,7 @@ public static class LevelScenery
         Scatter(g, RockSpacing, random, p =>
         {
             float pick = random.Value, size = random.Range(0.4f, season.Number == 4 ? 2f : 1.2f), yaw = random.Range(0f, MathF.Tau);
-            if (pick > rocks || !Free(terrain, p, 2f + size, 60f, out _, out float y)) return;
+            if (pick > rocks || !Free(terrain, p, RoadClearance + size, 60f, out _, out float y)) return;
             placed.Add(new DetailInstance(DetailKind.Rock, new Vector3(p.X, y - 0.35f * size, p.Y), yaw, size));
         });
         // Felled logs along the road here and there, lying the way the road runs.
