@@ -1,6 +1,8 @@
 using TruckGame.Engine.Vehicle.Controls;
 using System.Numerics;
 using TruckGame.Content.Cameras;
+using TruckGame.Content.Hud;
+using TruckGame.Content.Levels;
 using TruckGame.Content.Terrain;
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
@@ -68,6 +70,7 @@ public static class ForestFreeModeScene
         // (whichever the control type asks for); the camera rig adds its drag panel behind them.
         var canvas = UiBuilder.Canvas("DrivoCanvasUI");
         DrivingControlsBuilder.Build(canvas);
+        RecoveryCard.Build(canvas, AddRecovery(level, forest));
 
         // The follow camera rig, handed the truck through the vehicle side.
         var rig = level.AddComponent<CameraRigSpawner>();
@@ -77,6 +80,25 @@ public static class ForestFreeModeScene
         var teleport = level.AddComponent<RoadTeleport>();
         teleport.Map = forest;
         teleport.Truck = truck.GetComponent<Rigidbody>();
+    }
+
+    /// <summary>Free ride has no game over: a stuck or fallen truck is set back on the road.</summary>
+    private static TruckRecovery AddRecovery(SceneObject level, ForestMap forest)
+    {
+        var recovery = level.AddComponent<TruckRecovery>();
+        int n = (int)(forest.Road.Length / 3f);
+        var route = new Vector3[n + 1];
+        for (int i = 0; i <= n; i++)
+        {
+            // The loop closes on its first point.
+            float along = i == n ? 0f : i * 3f;
+            var p = forest.Road.PointAt(along);
+            route[i] = new Vector3(p.X, forest.RoadHeightAt(along), p.Y);
+        }
+        recovery.Route = route;
+        recovery.FallEndsAttempt = false;
+        LevelSceneBuilder.Bound(recovery, forest.Ground);
+        return recovery;
     }
 
     /// <summary>A strip as one object with a renderer per piece, so the pieces out of view are culled.</summary>
