@@ -37,7 +37,7 @@ public static class RecoveryCard
         {
             recovery.Recover();
             controller.ResumeGame();
-        }, 760f);
+        });
         recovery.PauseText = label;
     }
 }
