@@ -11,8 +11,9 @@ namespace TruckGame.Game.Level;
 /// <see cref="StuckDistance"/> in <see cref="StuckSeconds"/> with the pedal pressed, is stuck: the
 /// <see cref="Card"/> shows, and <see cref="Recover"/> (its button, the pause panel's, the autopilot)
 /// sets the truck upright on the road's centre line at the nearest point behind it, at rest, facing
-/// along the route, with the cargo still in the bed. A truck below the lowest ground or off the
-/// terrain has fallen: where falls end the attempt that is a game over, elsewhere it is recovered.
+/// along the route, with the crates (bodies of the cargo layer) still in the bed kept in it. A truck
+/// below the lowest ground or off the terrain has fallen: where falls end the attempt that is a game
+/// over, elsewhere it is recovered.
 /// </summary>
 public sealed class TruckRecovery : Behaviour
 {
@@ -51,6 +52,10 @@ public sealed class TruckRecovery : Behaviour
     public bool FallEndsAttempt = true;
 
     public string TruckName = LevelNames.Truck;
+
+    /// <summary>The cargo bed in the truck's frame (x right, z forward), with room for a crate's middle over its floor and walls.</summary>
+    public Vector3 BedMin = new(-1.4f, 1.0f, -3.9f);
+    public Vector3 BedMax = new(1.4f, 3.2f, 1.0f);
 
     /// <summary>The stuck card, shown while the truck is stuck; its texts follow the language.</summary>
     public SceneObject? Card;
@@ -130,10 +135,10 @@ public sealed class TruckRecovery : Behaviour
         var oldRotation = pose.Rotation;
 
         cargo.Clear();
-        foreach (var crate in Scenes.FindObjectsOfType<GruzGM>())
+        // A rare press, not a frame: the scene's loose cargo is looked up here rather than kept.
+        foreach (var rb in Scenes.FindObjectsOfType<Rigidbody>())
         {
-            var rb = crate.GetComponent<Rigidbody>();
-            if (rb != null && Aboard(oldPosition, oldRotation, rb.Transform.Position)) cargo.Add(rb);
+            if (rb != body && rb.Object.Layer == Layers.Cargo && Aboard(oldPosition, oldRotation, rb.Transform.Position)) cargo.Add(rb);
         }
         body.MovePosition(at);
         body.MoveRotation(rotation);
@@ -155,11 +160,11 @@ public sealed class TruckRecovery : Behaviour
         Log.Info($"Truck recovered to ({at.X:0.0}, {at.Y:0.0}, {at.Z:0.0})");
     }
 
-    /// <summary>A crate is aboard while it lies over the truck's bed: within the truck's width, above its frame, behind the cab.</summary>
-    private static bool Aboard(Vector3 truck, Quaternion rotation, Vector3 crate)
+    /// <summary>A crate is aboard while its middle is over the bed, in the truck's frame, between <see cref="BedMin"/> and <see cref="BedMax"/>.</summary>
+    private bool Aboard(Vector3 truck, Quaternion rotation, Vector3 crate)
     {
         var local = Vector3.Transform(crate - truck, Quaternion.Inverse(rotation));
-        return MathF.Abs(local.X) < 1.6f && local.Y > -0.3f && local.Y < 3.5f && local.Z > -5.5f && local.Z < 1.5f;
+        return local.X > BedMin.X && local.Y > BedMin.Y && local.Z > BedMin.Z && local.X < BedMax.X && local.Y < BedMax.Y && local.Z < BedMax.Z;
     }
 
     /// <summary>The centre-line point <see cref="SetBack"/> metres behind the one nearest the truck, and the route's direction there.</summary>

@@ -107,21 +107,24 @@ public sealed class TruckRecoveryTests
         using var rig = new LevelRig(1);
         rig.Frame(60);
         var crates = rig.Truck.GetComponent<TruckCargoLoader>()!.Loaded;
-        Assert.True(crates.Count >= 2);
-        // The truck off the road a way with its load, one crate left lying in the grass behind.
+        Assert.True(crates.Count >= 3);
+        // The truck off the road a way with its load; one crate left lying in the grass far behind, one
+        // just dropped off the tailgate onto the ground.
         var truck = rig.Truck.Transform;
         Place(rig, 150f, -10f, 0f, lift: 0.4f);
+        var far = Terrain.RoadPoint(120f) + Terrain.LateralAt(120f) * 12f + Vector3.UnitY;
+        crates[0].MovePosition(far);
+        var tailgate = truck.TransformPoint(new Vector3(0f, 0.2f, -4.4f));
+        crates[1].MovePosition(tailgate);
         var aboard = crates.Select(c => truck.InverseTransformPoint(c.Transform.Position)).ToArray();
-        var fallen = crates[0];
-        var lying = Terrain.RoadPoint(120f) + Terrain.LateralAt(120f) * 12f + Vector3.UnitY;
-        fallen.MovePosition(lying);
         Recovery(rig).Recover();
-        for (int i = 1; i < crates.Count; i++)
+        for (int i = 2; i < crates.Count; i++)
         {
             var local = truck.InverseTransformPoint(crates[i].Transform.Position);
             Assert.True(Vector3.Distance(local, aboard[i]) < 0.05f, $"crate {i + 1} moved in the bed from {aboard[i]} to {local}");
         }
-        Assert.True(Vector3.Distance(fallen.Transform.Position, lying) < 0.05f, "the fallen crate was carried back with the truck");
+        Assert.True(Vector3.Distance(crates[0].Transform.Position, far) < 0.05f, "the crate far behind was carried back with the truck");
+        Assert.True(Vector3.Distance(crates[1].Transform.Position, tailgate) < 0.05f, "the crate on the ground behind the tailgate was carried back with the truck");
         // What fell off is still lost.
         rig.Frame(90);
         Assert.Equal(1, PauseLumo.GameOver);
