@@ -5,6 +5,7 @@ using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
+using TruckGame.Game.Level;
 
 namespace TruckGame.Content.Dev;
 
@@ -16,6 +17,9 @@ public static class TruckDemoScene
 {
     public const string Name = "truckdemo";
     public const string CameraName = "ChaseCamera";
+
+    /// <summary>Half the field's edge, metres.</summary>
+    public const float FieldHalf = 300f;
 
     private static readonly Color Sky = new(0.66f, 0.74f, 0.82f);
 
@@ -32,9 +36,9 @@ public static class TruckDemoScene
         settings.Sun = sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.86f), Intensity = 1.05f });
 
         var ground = new SceneObject("Ground") { Layer = Layers.Ground };
-        ground.AddComponent(new BoxCollider { Size = new Vector3(600f, 2f, 600f), Center = new Vector3(0f, -1f, 0f), Material = new PhysicsMaterial("Dirt", friction: 0.9f) });
+        ground.AddComponent(new BoxCollider { Size = new Vector3(FieldHalf * 2f, 2f, FieldHalf * 2f), Center = new Vector3(0f, -1f, 0f), Material = new PhysicsMaterial("Dirt", friction: 0.9f) });
         var dirt = new Material(Shader.Lit, "field") { MainTexture = ProceduralTextures.Dirt(), Color = new Color(0.85f, 0.85f, 0.8f) };
-        ground.AddComponent(new MeshRenderer { Mesh = DemoMeshes.Terrain(600f, 30, static (_, _) => 0f, 150f), SharedMaterial = dirt, IgnoreDrawDistance = true });
+        ground.AddComponent(new MeshRenderer { Mesh = DemoMeshes.Terrain(FieldHalf * 2f, 30, static (_, _) => 0f, 150f), SharedMaterial = dirt, IgnoreDrawDistance = true });
         Trees();
 
         var truck = GameRuntime.Current!.Instantiate(TruckTemplate.Template, new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
@@ -46,9 +50,20 @@ public static class TruckDemoScene
         // camera button steps through the demo's views.
         var time = GameRuntime.Current!.Time;
         int view = 0;
-        DrivingControlsBuilder.Build(UiBuilder.Canvas("DrivingCanvas"),
+        var canvas = UiBuilder.Canvas("DrivingCanvas");
+        DrivingControlsBuilder.Build(canvas,
             () => time.TimeScale = time.TimeScale == 0f ? 1f : 0f,
             () => chase.ShowView(view = (view + 1) % TruckDemoChase.Views));
+        // No game over here: a truck stuck, or driven off the field's edge, is set back on the field.
+        var recovery = new SceneObject("Recovery").AddComponent(new TruckRecovery
+        {
+            TruckName = truck.Name,
+            FallEndsAttempt = false,
+            FieldHeight = 0f,
+            LowestGround = 0f,
+            Area = new Vector4(-FieldHalf, -FieldHalf, FieldHalf, FieldHalf),
+        });
+        RecoveryCard.Build(canvas, recovery);
     }
 
     /// <summary>Rows of trees along the sides of the field, so motion and turning read on screen.</summary>

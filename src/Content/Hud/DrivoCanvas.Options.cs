@@ -62,9 +62,17 @@ public static partial class DrivoCanvas
         c.RadioPanel = new SceneObject("RadioPanel", root);
         c.RadioPanel.AddComponent<RectLayout>().Stretch();
         c.RadioPanel.SetActive(false);
+        if (c.Object.GetComponent<TruckRecovery>() is { } recovery) AddRecovery(c, recovery);
         // Only the pause panel opens the options; the controller closes the options panel itself at level start.
         s.SetActive(false);
         k.SetActive(false);
+    }
+
+    /// <summary>The stuck card on the driving screen and the way back to the road on the pause panel.</summary>
+    private static void AddRecovery(PauseLumo c, TruckRecovery recovery)
+    {
+        if (c.GameButtonsPanel != null) RecoveryCard.Build(c.GameButtonsPanel, recovery);
+        if (c.PausePanel != null) RecoveryCard.AddToPause(c.PausePanel, recovery, c, -330);
     }
 
     private static SceneObject Plain(SceneObject root, string name)

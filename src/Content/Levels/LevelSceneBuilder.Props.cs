@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Content.Terrain;
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
@@ -46,6 +47,11 @@ public static partial class LevelSceneBuilder
         LevelScenery.Build(details, terrain, season, terrain.Scenery);
         LevelBridges.Build(details, terrain, SceneryMaterial);
         controller.MelkieKObjects = details;
+        // Under the drawn scenery, so the setting that leaves the details out leaves out their solid parts too.
+        var solid = new SceneObject("SolidScenery", details).AddComponent<SceneryColliders>();
+        solid.Details = terrain.Scenery;
+        solid.Ground = terrain.Ground;
+        solid.FocusName = ObjectNames.Truck;
 
         var sounds = new SceneObject(ObjectNames.Sounds);
         sounds.Transform.Position = terrain.RoadPoint(StartIn);

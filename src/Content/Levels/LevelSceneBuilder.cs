@@ -25,6 +25,7 @@ public static partial class LevelSceneBuilder
         var setUp = level.AddComponent<LEVEL_MANAGER_Brakmo2>();
         var controller = level.AddComponent<PauseLumo>();
         level.AddComponent<GAME_MANAGER>();
+        AddRecovery(level, terrain);
         var mirror = new RenderTexture(320, 180, "Rear view");
 
         setUp.LEVEL_NEXT = record.LEVEL_NEXT;

@@ -17,7 +17,7 @@ public static class LevelScenery
     public const float ChunkSize = 128f;
     public const float CullDistance = 420f;
 
-    /// <summary>Closest a tree trunk stands to the road's edge, metres.</summary>
+    /// <summary>Closest a tree trunk or a rock's side stands to the road's edge, metres: all of it is solid.</summary>
     public const float RoadClearance = 5f;
 
     public static List<DetailInstance> Place(LevelTerrain terrain, LevelSeason season)
@@ -31,7 +31,8 @@ public static class LevelScenery
         Scatter(g, TreeSpacing, random, p =>
         {
             float pick = random.Value, size = random.Range(0.75f, 1.3f), yaw = random.Range(0f, MathF.Tau);
-            if (!Free(terrain, p, RoadClearance, 32f, out float road, out float y)) return;
+            // The trunk's side, not its middle, keeps the distance.
+            if (!Free(terrain, p, RoadClearance + 0.28f * size, 32f, out float road, out float y)) return;
             float near = road < 90f ? 1f : 0.45f;
             float stand = noise.Fractal(p.X / 150f, p.Y / 150f, 2) * 0.5f;
             float keep = density * near + stand;
@@ -44,7 +45,7 @@ public static class LevelScenery
         Scatter(g, RockSpacing, random, p =>
         {
             float pick = random.Value, size = random.Range(0.4f, season.Number == 4 ? 2f : 1.2f), yaw = random.Range(0f, MathF.Tau);
-            if (pick > rocks || !Free(terrain, p, 2f + size, 60f, out _, out float y)) return;
+            if (pick > rocks || !Free(terrain, p, RoadClearance + size, 60f, out _, out float y)) return;
             placed.Add(new DetailInstance(DetailKind.Rock, new Vector3(p.X, y - 0.35f * size, p.Y), yaw, size));
         });
         // Felled logs along the road here and there, lying the way the road runs.
@@ -53,7 +54,7 @@ public static class LevelScenery
             int side = random.Value < 0.5f ? -1 : 1;
             var t = terrain.Road.TangentAt(a);
             var p = terrain.Road.PointAt(a) + new Vector2(-t.Y, t.X) * side * (terrain.Shape.Reach + 2.5f + random.Range(0f, 3f));
-            if (!Free(terrain, p, terrain.Shape.Reach + 1f, 20f, out _, out float y)) continue;
+            if (!Free(terrain, p, RoadClearance + 1f, 20f, out _, out float y)) continue;
             placed.Add(new DetailInstance(DetailKind.Log, new Vector3(p.X, y - 0.08f, p.Y), MathF.Atan2(t.X, t.Y) + random.Range(-0.2f, 0.2f), random.Range(0.8f, 1.1f)));
         }
         return placed;
@@ -83,7 +84,9 @@ public static class LevelScenery
         y = g.SurfaceHeight(p.X, p.Y);
         int i = Math.Clamp((int)MathF.Round((p.X - g.Origin.X) / g.CellSize), 0, g.CellsX);
         int j = Math.Clamp((int)MathF.Round((p.Y - g.Origin.Y) / g.CellSize), 0, g.CellsZ);
-        road = terrain.RoadField.DistanceAt(i, j);
+        // The field holds the distance at the nearest vertex; the point is at least that, less its
+        // own distance from the vertex, from the road, which keeps the clearance a promise.
+        road = terrain.RoadField.DistanceAt(i, j) - Vector2.Distance(p, new Vector2(g.Origin.X + i * g.CellSize, g.Origin.Y + j * g.CellSize));
         if (road < terrain.Shape.HalfWidth + clearance) return false;
         foreach (var (h, level) in terrain.Waters)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Content.Cameras;
 using TruckGame.Content.Hud;
+using TruckGame.Content.Levels;
 using TruckGame.Content.Terrain;
 using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
@@ -70,6 +71,7 @@ public static class ForestFreeModeScene
         CameraRigSpawner? rig = null;
         var canvas = UiBuilder.Canvas(ObjectNames.DrivingCanvas);
         DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.Camera?.ChangeCamera());
+        RecoveryCard.Build(canvas, AddRecovery(level, forest));
 
         // The follow camera rig, handed the truck through the vehicle side.
         rig = level.AddComponent<CameraRigSpawner>();
@@ -79,6 +81,25 @@ public static class ForestFreeModeScene
         var teleport = level.AddComponent<RoadTeleport>();
         teleport.Map = forest;
         teleport.Truck = truck.GetComponent<Rigidbody>();
+    }
+
+    /// <summary>Free ride has no game over: a stuck or fallen truck is set back on the road.</summary>
+    private static TruckRecovery AddRecovery(SceneObject level, ForestMap forest)
+    {
+        var recovery = level.AddComponent<TruckRecovery>();
+        int n = (int)(forest.Road.Length / 3f);
+        var route = new Vector3[n + 1];
+        for (int i = 0; i <= n; i++)
+        {
+            // The loop closes on its first point.
+            float along = i == n ? 0f : i * 3f;
+            var p = forest.Road.PointAt(along);
+            route[i] = new Vector3(p.X, forest.RoadHeightAt(along), p.Y);
+        }
+        recovery.Route = route;
+        recovery.FallEndsAttempt = false;
+        LevelSceneBuilder.Bound(recovery, forest.Ground);
+        return recovery;
     }
 
     /// <summary>A strip as one object with a renderer per piece, so the pieces out of view are culled.</summary>

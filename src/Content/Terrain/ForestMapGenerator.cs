@@ -55,8 +55,9 @@ public static class ForestMapGenerator
         var placer = new DetailPlacer(ground, roadField, roadShape, riverField, riverShape, clearings, settings.Seed);
         var details = placer.Place(settings.DetailDensity);
 
-        var start = road.PointAt(0f);
-        var heading = road.TangentAt(0f);
+        float startAlong = StraightStart(road, profile, fords);
+        var start = road.PointAt(startAlong);
+        var heading = road.TangentAt(startAlong);
         return new ForestMap
         {
             Settings = settings,
@@ -76,6 +77,47 @@ public static class ForestMapGenerator
             StartYawDegrees = MathF.Atan2(heading.X, heading.Y) * MathUtil.Rad2Deg,
         };
     }
+
+    /// <summary>Straight road the truck starts facing, metres: enough to reach a good speed without steering.</summary>
+    public const float StartRun = 140f;
+
+    /// <summary>
+    /// Where along the loop the truck starts: on level road at the beginning of its straightest stretch
+    /// clear of the fords, so a new player (or a script) driving straight ahead stays on the road.
+    /// </summary>
+    private static float StraightStart(SplinePath road, float[] profile, IReadOnlyList<float> fords)
+    {
+        float best = 0f, bestDeviation = float.MaxValue;
+        for (float a = 0f; a < road.Length; a += 4f)
+        {
+            if (NearFord(road, fords, a)) continue;
+            if (MathF.Abs(road.Interpolate(profile, Wrap(road, a + 8f)) - road.Interpolate(profile, a)) > 8f * 0.03f) continue;
+            var p = road.PointAt(a);
+            var h = road.TangentAt(a);
+            float deviation = 0f;
+            for (float s = 4f; s <= StartRun && deviation < bestDeviation; s += 4f)
+            {
+                var d = road.PointAt(Wrap(road, a + s)) - p;
+                deviation = MathF.Max(deviation, MathF.Abs(h.X * d.Y - h.Y * d.X));
+            }
+            if (deviation >= bestDeviation) continue;
+            bestDeviation = deviation;
+            best = a;
+        }
+        return best;
+    }
+
+    private static bool NearFord(SplinePath road, IReadOnlyList<float> fords, float a)
+    {
+        foreach (float f in fords)
+        {
+            float ahead = Wrap(road, f - a);
+            if (ahead < StartRun + 40f || ahead > road.Length - 100f) return true;
+        }
+        return false;
+    }
+
+    private static float Wrap(SplinePath road, float along) => ((along % road.Length) + road.Length) % road.Length;
 
     private static void RaiseHills(HeightField ground, GradientNoise noise, float half)
     {

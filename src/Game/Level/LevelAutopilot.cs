@@ -9,7 +9,8 @@ namespace TruckGame.Game.Level;
 /// <summary>
 /// Drives the truck along the level's road centre line: pure-pursuit steering toward a point ahead,
 /// a speed that drops for curves, descents and marked slow stretches (water, mud, bridges), and a
-/// smooth stop on the finish marker, where it holds the truck with the handbrake.
+/// smooth stop on the finish marker, where it holds the truck with the handbrake. When the truck is
+/// stuck it uses the level's recovery.
 /// </summary>
 public sealed partial class LevelAutopilot : Behaviour, IAutopilot
 {
@@ -28,6 +29,7 @@ public sealed partial class LevelAutopilot : Behaviour, IAutopilot
 
     private VehicleController? vehicle;
     private PauseLumo? controller;
+    private TruckRecovery? recovery;
     private float[] limits = [];
     private float[] along = [];
     private int nearest;
@@ -54,6 +56,7 @@ public sealed partial class LevelAutopilot : Behaviour, IAutopilot
     {
         vehicle = Find(ObjectNames.Truck)?.GetComponent<VehicleController>();
         controller = Scenes.FindObjectOfType<PauseLumo>();
+        recovery = Scenes.FindObjectOfType<TruckRecovery>();
         Prepare();
         if (engaged) ShiftToAllWheels();
     }
@@ -68,6 +71,12 @@ public sealed partial class LevelAutopilot : Behaviour, IAutopilot
     protected override void FixedUpdate()
     {
         if (!engaged || vehicle == null || Route.Length < 2) return;
+        // A careful driver does not sit out a soft-lock: back on the road and on again.
+        if (recovery is { IsStuck: true })
+        {
+            recovery.Recover();
+            return;
+        }
         var pose = vehicle.Transform;
         var position = pose.Position;
         nearest = NearestFrom(nearest, position);

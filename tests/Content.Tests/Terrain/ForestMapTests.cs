@@ -117,12 +117,24 @@ public sealed class ForestMapTests
     {
         var map = Get(name);
         var p = new Vector2(map.StartPosition.X, map.StartPosition.Z);
-        map.Road.NearestDistanceAlong(p, out float lateral);
+        float along = map.Road.NearestDistanceAlong(p, out float lateral);
         Assert.True(MathF.Abs(lateral) < 0.5f);
         Assert.Equal(map.Ground.SurfaceHeight(p.X, p.Y), map.StartPosition.Y, 1e-4);
         float yaw = map.StartYawDegrees * MathF.PI / 180f;
         var facing = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
-        Assert.True(Vector2.Dot(facing, map.Road.TangentAt(0f)) > 0.99f);
-        foreach (float s in map.Fords) Assert.True(MathF.Min(s, map.Road.Length - s) > 100f, "the start is next to a ford");
+        Assert.True(Vector2.Dot(facing, map.Road.TangentAt(along)) > 0.99f);
+        foreach (float s in map.Fords)
+        {
+            float ahead = ((s - along) % map.Road.Length + map.Road.Length) % map.Road.Length;
+            Assert.True(MathF.Min(ahead, map.Road.Length - ahead) > 100f, "the start is next to a ford");
+        }
+        // On the free-ride map, straight ahead stays on the road long enough to pick up speed without
+        // steering (the small test map has no such stretch clear of its fords).
+        if (name == "small") return;
+        for (float d = 0f; d <= 100f; d += 5f)
+        {
+            map.Road.NearestDistanceAlong(p + facing * d, out float off);
+            Assert.True(MathF.Abs(off) < map.RoadShape.HalfWidth, $"{d} m straight ahead of the start is {off:0.0} m off the road's centre");
+        }
     }
 }
