@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
@@ -26,7 +27,7 @@ public sealed class SceneryColliderSlot
         obj = new SceneObject(ObjectName, parent);
         obj.SetActive(false);
         trunk = obj.AddComponent<CylinderCollider>();
-        rock = obj.AddComponent(new ConvexHullCollider { Points = RockHull });
+        rock = obj.AddComponent(new ConvexHullCollider { Points = RockHull.ToArray() });
         log = obj.AddComponent<BoxCollider>();
     }
 
@@ -75,7 +76,7 @@ public sealed class SceneryColliderSlot
     /// Points a little inside the rock's blob (an ellipsoid 1.1 × 0.75 × 0.95 m about 0.45 m up, its
     /// surface jittered), so the truck touches stone where stone is drawn.
     /// </summary>
-    public static readonly Vector3[] RockHull = MakeRockHull();
+    public static readonly ImmutableArray<Vector3> RockHull = [.. MakeRockHull()];
 
     private static Vector3[] MakeRockHull()
     {

@@ -1,3 +1,4 @@
+using TruckGame.Game.Names;
 using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
@@ -22,7 +23,7 @@ public sealed class SceneryColliders : Behaviour
 
     /// <summary>What the scenery is kept solid around; when unset, the object named <see cref="FocusName"/> is looked up at start.</summary>
     public Transform? Focus;
-    public string FocusName = "ZIL131";
+    public string FocusName = ObjectNames.Truck;
     public float Radius = 36f;
     public float KeepRadius = 48f;
 
