@@ -25,6 +25,8 @@ public static class TruckNames
     public const string CargoPivot = "GruzPivot";
     public const string Chassis = "Rama";
     public const string Cab = "Kabina";
+    /// <summary>The cab and front as the driver sees them, drawn while the cab view hides the body.</summary>
+    public const string CabInterior = "KabinaVid";
     public const string Hood = "Kapot";
     public const string Bumper = "Bamper";
     public const string Bed = "Kuzov";
