@@ -71,9 +71,11 @@ public sealed partial class PhysicsWorld
         }
         var s = NewBody(c.Object, null);
         s.Jitter.MotionType = MotionType.Static;
+        // Placed while it has no shapes: moving a body moves every shape's proxy in the broad phase,
+        // and a ground chunk has thousands of them.
+        PlaceBody(s, c.Transform.Position, c.Transform.Rotation);
         Attach(c, s);
         RebuildShapes(s);
-        PlaceBody(s, c.Transform.Position, c.Transform.Rotation);
     }
 
     internal void RemoveCollider(Collider c)

@@ -57,29 +57,45 @@ public sealed class TriangleMeshCollider : Collider
 
     internal override RigidBodyShape? CreateShape(Vector3 scale) => null;
 
-    /// <summary>One shape a triangle, in the object's local frame with its scale applied.</summary>
-    internal void CreateTriangles(Vector3 scale, List<RigidBodyShape> into)
+    /// <summary>
+    /// Builds the triangle shapes for <paramref name="scale"/> ahead of joining the world, so that joining
+    /// later (a streamed ground chunk) neither waits for the build nor allocates. Touches nothing but this
+    /// collider, so it may run on a worker thread while the collider is inactive.
+    /// </summary>
+    public void PrepareTriangles(Vector3 scale)
     {
-        if (indices.Length == 0) return;
-        if (mesh == null || scale != lastScale)
+        if (indices.Length == 0 || (mesh != null && scale == lastScale)) return;
+        made.Clear();
+        var scaled = new Vector3[vertices.Length];
+        for (int i = 0; i < scaled.Length; i++) scaled[i] = vertices[i] * scale + Center * scale;
+        try
         {
-            var scaled = new Vector3[vertices.Length];
-            for (int i = 0; i < scaled.Length; i++) scaled[i] = vertices[i] * scale + Center * scale;
-            try
-            {
-                mesh = TriangleMesh.Create<Vector3>(scaled, indices, ignoreDegenerated: true);
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or TriangleMesh.DegenerateTriangleException)
-            {
-                Log.Error($"Triangle mesh of '{Name}' cannot be built: {e.Message}");
-                mesh = null;
-                return;
-            }
-            lastScale = scale;
+            mesh = TriangleMesh.Create<Vector3>(scaled, indices, ignoreDegenerated: true);
         }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or TriangleMesh.DegenerateTriangleException)
+        {
+            Log.Error($"Triangle mesh of '{Name}' cannot be built: {e.Message}");
+            mesh = null;
+            return;
+        }
+        lastScale = scale;
         int count = mesh.Indices.Length;
-        for (int i = 0; i < count; i++) into.Add(new MeshTriangleShape(this, mesh, i));
+        made.Capacity = Math.Max(made.Capacity, count);
+        for (int i = 0; i < count; i++) made.Add(new MeshTriangleShape(this, mesh, i));
     }
 
+    /// <summary>Whether the shapes for this scale are built (<see cref="PrepareTriangles"/>).</summary>
+    public bool TrianglesReady(Vector3 scale) => mesh != null && scale == lastScale;
+
+    /// <summary>One shape a triangle, in the object's local frame with its scale applied; built once and reused while the triangles stay.</summary>
+    internal void CreateTriangles(Vector3 scale, List<RigidBodyShape> into)
+    {
+        PrepareTriangles(scale);
+        if (mesh == null) return;
+        if (into.Capacity < into.Count + made.Count) into.Capacity = into.Count + made.Count;
+        for (int i = 0; i < made.Count; i++) into.Add(made[i]);
+    }
+
+    private readonly List<RigidBodyShape> made = [];
     private Vector3 lastScale;
 }
