@@ -46,7 +46,12 @@ internal static class FrameAllocationReport
                 // The ground's chunks within reach of the road are built ahead in the level's first seconds.
                 var ground = runtime.Scenes.FindObjectOfType<TruckGame.Content.Levels.LevelColliders>();
                 int band = 0;
+                var early = PhysicsWorld.For(runtime);
+                long bandOurs = GC.GetAllocatedBytesForCurrentThread(), bandJitter = early.JoinAllocatedBytes + early.SolverAllocatedBytes;
                 for (; band < 3600 && ground != null && ground.WaitingToBuild > 0; band++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+                bandJitter = early.JoinAllocatedBytes + early.SolverAllocatedBytes - bandJitter;
+                bandOurs = GC.GetAllocatedBytesForCurrentThread() - bandOurs - bandJitter;
+                if (band > 0) Console.WriteLine(string.Create(c, $"{k.Name,-20} while the road's ground joins ({band} frames): ours {(double)bandOurs / band:F1} B, Jitter2 {(double)bandJitter / band:F1} B a frame"));
                 var pilot = runtime.Scenes.FindObjectOfType<LevelAutopilot>();
                 if (k.Autopilot && pilot != null) pilot.Engaged = true;
                 var vehicle = runtime.Scenes.FindObjectOfType<VehicleController>();
@@ -59,7 +64,7 @@ internal static class FrameAllocationReport
                 for (int i = 0; i < k.Settle; i++) Step();
                 var physics = PhysicsWorld.For(runtime);
                 int gen0 = GC.CollectionCount(0);
-                long solver = physics.SolverAllocatedBytes;
+                long solver = physics.SolverAllocatedBytes + physics.JoinAllocatedBytes;
                 long thread = GC.GetAllocatedBytesForCurrentThread();
                 long total = GC.GetTotalAllocatedBytes(precise: true);
                 int allocating = 0;
@@ -71,7 +76,7 @@ internal static class FrameAllocationReport
                 }
                 total = GC.GetTotalAllocatedBytes(precise: true) - total;
                 thread = GC.GetAllocatedBytesForCurrentThread() - thread;
-                solver = physics.SolverAllocatedBytes - solver;
+                solver = physics.SolverAllocatedBytes + physics.JoinAllocatedBytes - solver;
                 gen0 = GC.CollectionCount(0) - gen0;
                 string speed = (vehicle != null ? string.Create(c, $", truck at {vehicle.Speed:F0} km/h") : "") + (ground != null ? string.Create(c, $", road's ground all in after {band} frames") : "");
                 Console.WriteLine(string.Create(c,

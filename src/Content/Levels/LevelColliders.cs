@@ -12,9 +12,10 @@ namespace TruckGame.Content.Levels;
 /// others join when the truck comes near one, a chunk at a time, and then stay. Chunks along the road
 /// are fetched from twice as far, and a chunk the truck is about to reach joins in the same frame,
 /// however slow the frames are, so the truck never meets ground that is not there yet.
-/// In the frames that join nothing else, the chunks within reach of the road join one a frame, nearest
-/// the start first, so that after the level's first seconds driving along the road meets only ground
-/// that is in already and streams (and allocates) nothing.
+/// The triangles of the chunks within reach of the road are built with the level (on every core), and
+/// in the frames that join nothing else those chunks join a few a frame, nearest the start first, so that
+/// after the level's first second or so driving along the road meets only ground that is in already and
+/// streams (and allocates) nothing.
 /// </summary>
 public sealed class LevelColliders : Behaviour
 {
@@ -35,6 +36,9 @@ public sealed class LevelColliders : Behaviour
     /// <summary>A chunk this close to the truck joins at once, whatever the cadence.</summary>
     public const float UrgentReach = 24f;
 
+    /// <summary>Chunks of the road's band joining a frame in the level's first second or so (each about half a millisecond).</summary>
+    public const int BandJoinsPerFrame = 4;
+
     public HeightField? Ground;
     public Transform? Focus;
 
@@ -42,7 +46,7 @@ public sealed class LevelColliders : Behaviour
     private readonly List<int> waiting = [];
     // Parallel to waiting: whether the chunk has ground near the road (fetched from further away).
     private readonly List<bool> waitingRoad = [];
-    // Chunks to build ahead, nearest the start first, and the built ones by chunk index.
+    // Chunks of the road's band still to join, nearest the start first; the chunks made so far by index.
     private readonly Queue<int> ahead = new();
     private TriangleMeshCollider?[] built = [];
     private int framesSinceJoin;
@@ -82,7 +86,17 @@ public sealed class LevelColliders : Behaviour
             }
         }
         band.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Chunk.CompareTo(b.Chunk));
-        foreach (var (_, chunk) in band) ahead.Enqueue(chunk);
+        // The band's triangles are built now, so that joining in the first seconds allocates next to
+        // nothing: objects and buffers in order, the meshes (the costly part, pure) on every core, the
+        // shapes in order again (their ids order the physics' solving, so runs repeat).
+        var colliders = new TriangleMeshCollider[band.Count];
+        for (int i = 0; i < band.Count; i++)
+        {
+            ahead.Enqueue(band[i].Chunk);
+            colliders[i] = Create(band[i].Chunk);
+        }
+        Parallel.For(0, colliders.Length, i => colliders[i].PrepareMesh(Vector3.One));
+        foreach (var c in colliders) c.PrepareShapes();
     }
 
     protected override void Start() => Focus ??= Find(LevelNames.Truck)?.Transform;
@@ -127,10 +141,11 @@ public sealed class LevelColliders : Behaviour
         return true;
     }
 
-    /// <summary>Joins the next chunk of the road's band, so every one of them is in before the drive gets going.</summary>
+    /// <summary>Joins the next chunks of the road's band, so every one of them is in before the drive gets going.</summary>
     private void BuildAhead()
     {
-        while (ahead.Count > 0)
+        int joined = 0;
+        while (ahead.Count > 0 && joined < BandJoinsPerFrame)
         {
             int chunk = ahead.Dequeue();
             int k = waiting.IndexOf(chunk);
@@ -138,12 +153,12 @@ public sealed class LevelColliders : Behaviour
             Join(chunk);
             waiting.RemoveAt(k);
             waitingRoad.RemoveAt(k);
-            return;
+            joined++;
         }
     }
 
-    /// <summary>Makes the chunk's object and triangles, inactive, outside the physics world.</summary>
-    private TriangleMeshCollider Build(int chunk)
+    /// <summary>Makes the chunk's object and triangle buffers, inactive, outside the physics world.</summary>
+    private TriangleMeshCollider Create(int chunk)
     {
         int cx = chunk % builder!.ChunksX, cz = chunk / builder.ChunksX;
         var (nv, ni) = builder.Counts(cx, cz);
@@ -155,14 +170,14 @@ public sealed class LevelColliders : Behaviour
         o.SetActive(false);
         var collider = o.AddComponent<TriangleMeshCollider>();
         collider.SetTriangles(v, idx);
-        collider.PrepareTriangles(Vector3.One);
         built[chunk] = collider;
         return collider;
     }
 
     private void Join(int chunk)
     {
-        var collider = built[chunk] ?? Build(chunk);
+        var collider = built[chunk] ?? Create(chunk);
+        collider.PrepareTriangles(Vector3.One);
         collider.Object.SetActive(true);
     }
 

@@ -202,7 +202,13 @@ public sealed partial class PhysicsWorld
                     }
                 }
             }
-            if (c.Shapes.Count > 0) b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            if (c.Shapes.Count > 0)
+            {
+                // What the broad phase allocates as it grows is the physics engine's, counted apart.
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+                JoinAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
         }
         b.Friction = s.Colliders.Count > 0 ? friction : PhysicsMaterial.Default.Friction;
         b.Restitution = bounce;

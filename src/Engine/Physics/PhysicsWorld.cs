@@ -75,6 +75,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Bytes Jitter2 itself allocated inside its steps so far (benchmarks report it apart from ours).</summary>
     public long SolverAllocatedBytes { get; private set; }
 
+    /// <summary>Bytes Jitter2 itself allocated taking shapes in (its broad phase growing), so far; reported apart from ours.</summary>
+    public long JoinAllocatedBytes { get; private set; }
+
     /// <summary>Bodies in the world, static ones included.</summary>
     public int BodyCount => bodies.Count;
 
@@ -224,6 +227,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         if (a is not Jitter2.Collision.Shapes.RigidBodyShape sa || b is not Jitter2.Collision.Shapes.RigidBodyShape sb) return true;
         var ba = sa.RigidBody;
         var bb = sb.RigidBody;
+        // A shape between bodies (joining or leaving one) is judged as the default filter would.
+        if (ba is null || bb is null) return true;
         if (ba == bb) return false;
         return ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static;
     }

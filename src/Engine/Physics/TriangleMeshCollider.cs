@@ -59,10 +59,19 @@ public sealed class TriangleMeshCollider : Collider
 
     /// <summary>
     /// Builds the triangle shapes for <paramref name="scale"/> ahead of joining the world, so that joining
-    /// later (a streamed ground chunk) neither waits for the build nor allocates. Touches nothing but this
-    /// collider, so it may run on a worker thread while the collider is inactive.
+    /// later (a streamed ground chunk) neither waits for the build nor allocates.
     /// </summary>
     public void PrepareTriangles(Vector3 scale)
+    {
+        PrepareMesh(scale);
+        PrepareShapes();
+    }
+
+    /// <summary>
+    /// The costly half of <see cref="PrepareTriangles"/>: the triangle mesh with its neighbours. Touches
+    /// nothing but this collider, so colliders not yet in the world may prepare theirs on worker threads.
+    /// </summary>
+    public void PrepareMesh(Vector3 scale)
     {
         if (indices.Length == 0 || (mesh != null && scale == lastScale)) return;
         made.Clear();
@@ -79,13 +88,23 @@ public sealed class TriangleMeshCollider : Collider
             return;
         }
         lastScale = scale;
+    }
+
+    /// <summary>
+    /// The shapes over the prepared mesh, one a triangle. On the main thread: shapes take their ids in
+    /// the order they are made, and the physics solves contacts in id order, so runs repeat only if the
+    /// shapes are made in the same order every time.
+    /// </summary>
+    public void PrepareShapes()
+    {
+        if (mesh == null || made.Count > 0) return;
         int count = mesh.Indices.Length;
         made.Capacity = Math.Max(made.Capacity, count);
         for (int i = 0; i < count; i++) made.Add(new MeshTriangleShape(this, mesh, i));
     }
 
     /// <summary>Whether the shapes for this scale are built (<see cref="PrepareTriangles"/>).</summary>
-    public bool TrianglesReady(Vector3 scale) => mesh != null && scale == lastScale;
+    public bool TrianglesReady(Vector3 scale) => mesh != null && scale == lastScale && made.Count > 0;
 
     /// <summary>One shape a triangle, in the object's local frame with its scale applied; built once and reused while the triangles stay.</summary>
     internal void CreateTriangles(Vector3 scale, List<RigidBodyShape> into)

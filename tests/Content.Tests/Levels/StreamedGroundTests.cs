@@ -36,7 +36,7 @@ public sealed class StreamedGroundTests
         Assert.True(Solid(rig, road[0]), "no ground under the start");
         Assert.True(road.Any(p => !Solid(rig, p)), "the whole road was made with the level");
 
-        Assert.True(rig.Until(() => colliders.WaitingToBuild == 0, 30f), $"{colliders.WaitingToBuild} chunks of the road still to join");
+        Assert.True(rig.Until(() => colliders.WaitingToBuild == 0, 3f), $"{colliders.WaitingToBuild} chunks of the road still to join");
         var holes = road.Where(p => !Solid(rig, p)).ToList();
         Assert.True(holes.Count == 0, $"no ground under the road at {string.Join(", ", holes)}");
     }
