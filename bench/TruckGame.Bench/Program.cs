@@ -5,6 +5,7 @@ using BenchmarkDotNet.Running;
 // dotnet run -c Release --project bench/TruckGame.Bench -- physics-steps [steps] [silent]
 // dotnet run -c Release --project bench/TruckGame.Bench -- level-frames [frames]
 // dotnet run -c Release --project bench/TruckGame.Bench -- level-loads [first] [last]
+// dotnet run -c Release --project bench/TruckGame.Bench -- frame-allocs [frames]
 if (args.Length > 0 && args[0] == "physics-steps")
 {
     TruckGame.Bench.PhysicsStepReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Contains("silent"));
@@ -14,6 +15,12 @@ if (args.Length > 0 && args[0] == "physics-steps")
 if (args.Length > 0 && args[0] == "level-frames")
 {
     TruckGame.Bench.LevelFrameReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000);
+    return;
+}
+
+if (args.Length > 0 && args[0] == "frame-allocs")
+{
+    TruckGame.Bench.FrameAllocationReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600);
     return;
 }
 

@@ -20,6 +20,15 @@ public sealed class SteadyFrameAllocationTests
     {
         using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = scene, SettleFrames = settleFrames, MakeCurrent = false });
         var runtime = game.Runtime;
+        // The forest's far ground is built on a worker thread as fast as the machine allows; each piece
+        // joins the scene when ready, so the scene is steady once the last has (sooner on an idle machine).
+        var streamer = runtime.Scenes.FindObjectOfType<TruckGame.Content.Terrain.TerrainStreamer>();
+        for (int i = 0; i < 6000 && streamer != null && !streamer.AllRenderChunksBuilt; i++)
+        {
+            runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            Thread.Sleep(1);
+        }
+        runtime.RunFrame(Time.DefaultFixedDeltaTime);
         // A parked truck: left free it creeps down the road's slope and its contacts keep changing,
         // which is the physics engine's allocation (measured by the physics benchmark), not ours.
         var truck = runtime.Scenes.Find("ZIL131")?.GetComponent<TruckGame.Engine.Physics.Rigidbody>();

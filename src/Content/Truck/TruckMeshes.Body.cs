@@ -30,6 +30,15 @@ internal static partial class TruckMeshes
         return b.Build(ObjectNames.PlayerMesh);
     }
 
+    /// <summary>What the driver sees of the truck from the cab: the cab shell, dashboard, mirrors, hood and wings.</summary>
+    public static Mesh Cabin()
+    {
+        var b = new TruckMeshBuilder();
+        Cab(b);
+        Front(b);
+        return b.Build(ObjectNames.CabInterior);
+    }
+
     private static void Frame(TruckMeshBuilder b)
     {
         // The rails end under the tailgate, where the rear cross-member closes them.

@@ -14,6 +14,7 @@ public static partial class TruckTemplate
 
     // Built once: every truck draws the same geometry; materials are per truck (the lenses change colour).
     private static readonly Lazy<Mesh> Body = new(TruckMeshes.Body);
+    private static readonly Lazy<Mesh> Cabin = new(TruckMeshes.Cabin);
     private static readonly Lazy<Mesh> Glass = new(TruckMeshes.Glass);
     private static readonly Lazy<Mesh> Tent = new(() => TruckMeshes.Tent(TentOrigin));
     private static readonly Lazy<Mesh> Wheel = new(TruckMeshes.Wheel);
@@ -29,7 +30,13 @@ public static partial class TruckTemplate
         var glass = new Material(Shader.Lit, "truck glass") { BlendMode = BlendMode.Transparent };
         var lens = new Material(Shader.Unlit, "truck lamps");
 
-        Draw(Child(root, ObjectNames.PlayerMesh, Vector3.Zero), Body.Value, paint);
+        var body = Child(root, ObjectNames.PlayerMesh, Vector3.Zero);
+        Draw(body, Body.Value, paint);
+        // The cab view hides the body; the cab and hood stay, so the driver looks out of a cab, not through glass floating on the road.
+        var cabin = Child(root, ObjectNames.CabInterior, Vector3.Zero);
+        Draw(cabin, Cabin.Value, paint);
+        cabin.SetActive(false);
+        body.AddComponent(new CabInteriorSwitch { Interior = cabin });
         Draw(Child(root, GlassMesh, Vector3.Zero), Glass.Value, glass).CastShadows = false;
         Draw(Find(root, ObjectNames.Tent), Tent.Value, canvas);
         for (int n = 1; n <= 6; n++) Draw(Find(root, ObjectNames.Tyre(n)), Wheel.Value, paint);

@@ -41,8 +41,20 @@ public sealed class Time
     /// <summary>At most this many physics steps run in one frame; a longer stall is dropped, not caught up.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 5;
 
-    /// <summary>Frames per second the window host aims for; 0 or less means uncapped.</summary>
-    public int TargetFrameRate { get; set; } = 60;
+    private int targetFrameRate = 60;
+
+    /// <summary>
+    /// Frames per second the window host aims for; 0 or less means uncapped. While the host has lifted
+    /// the cap (a benchmark), it reads 0 whatever the game asks; what was asked is kept for later.
+    /// </summary>
+    public int TargetFrameRate
+    {
+        get => FrameCapLifted ? 0 : targetFrameRate;
+        set => targetFrameRate = value;
+    }
+
+    /// <summary>True while the host runs uncapped whatever the game sets (a benchmark measures real frame costs).</summary>
+    public bool FrameCapLifted { get; internal set; }
 
     /// <summary>True while a physics step runs (FixedUpdate and contact callbacks).</summary>
     public bool InFixedStep { get; internal set; }

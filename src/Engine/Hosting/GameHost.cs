@@ -125,7 +125,8 @@ public abstract class GameHost : IDisposable
         if (Options.BenchFrames > 0)
         {
             bench = new FrameBenchmark(Options.BenchFrames);
-            Runtime.Time.TargetFrameRate = 0;
+            // Scenes set their own rate as they load; the benchmark's lifted cap outlasts them.
+            Runtime.Time.FrameCapLifted = true;
         }
         if (Options.Script != null) script = new PlayScriptRunner(Options.Script, this);
 

@@ -106,11 +106,13 @@ public sealed partial class WindowHost : GameHost
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
         var rs = RenderSystem.For(Runtime);
         var quality = rs.Quality;
-        if (quality.VSyncCount != appliedVSync)
+        // A benchmark's lifted cap turns vertical sync off too.
+        int vsync = Runtime.Time.FrameCapLifted ? 0 : quality.VSyncCount;
+        if (vsync != appliedVSync)
         {
-            if (quality.VSyncCount > 0) SetWindowState(ConfigFlags.VSyncHint);
+            if (vsync > 0) SetWindowState(ConfigFlags.VSyncHint);
             else ClearWindowState(ConfigFlags.VSyncHint);
-            appliedVSync = quality.VSyncCount;
+            appliedVSync = vsync;
         }
         // A benchmark runs uncapped; otherwise the quality's vertical sync decides the cap.
         int fps = Runtime.Time.TargetFrameRate <= 0 ? 0 : quality.FrameCap(GetMonitorRefreshRate(GetCurrentMonitor()));

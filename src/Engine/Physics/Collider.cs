@@ -17,6 +17,9 @@ public abstract class Collider : Behaviour
     private static int nextId;
 
     internal readonly List<RigidBodyShape> Shapes = new(1);
+
+    /// <summary>The physics shapes this collider has in the world now, opaque (tests check their identity).</summary>
+    internal IReadOnlyList<object> ShapeObjects => Shapes;
     internal PhysicsWorld? World;
     internal BodyState? Body;
 

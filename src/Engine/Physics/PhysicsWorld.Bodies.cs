@@ -71,9 +71,11 @@ public sealed partial class PhysicsWorld
         }
         var s = NewBody(c.Object, null);
         s.Jitter.MotionType = MotionType.Static;
+        // Placed while it has no shapes: moving a body moves every shape's proxy in the broad phase,
+        // and a ground chunk has thousands of them.
+        PlaceBody(s, c.Transform.Position, c.Transform.Rotation);
         Attach(c, s);
         RebuildShapes(s);
-        PlaceBody(s, c.Transform.Position, c.Transform.Rotation);
     }
 
     internal void RemoveCollider(Collider c)
@@ -200,7 +202,13 @@ public sealed partial class PhysicsWorld
                     }
                 }
             }
-            if (c.Shapes.Count > 0) b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            if (c.Shapes.Count > 0)
+            {
+                // What the broad phase allocates as it grows is the physics engine's, counted apart.
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+                JoinAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
         }
         b.Friction = s.Colliders.Count > 0 ? friction : PhysicsMaterial.Default.Friction;
         b.Restitution = bounce;

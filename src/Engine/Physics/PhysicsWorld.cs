@@ -30,6 +30,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         edgeFilter = world.NarrowPhaseFilter ?? new TriangleEdgeCollisionFilter();
         world.NarrowPhaseFilter = new NarrowFilter(this);
         world.BroadPhaseFilter = new BroadFilter(this);
+        // Two static shapes never touch, yet the ground's chunks and the scenery on them overlap by the
+        // thousand; kept out of the broad phase's pair set, they cost neither the load nor every step.
+        world.DynamicTree.Filter = StaticPairFilter;
         rayPre = RayPreFilter;
         SetDefaultMatrix();
     }
@@ -74,10 +77,16 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Bytes Jitter2 itself allocated inside its steps so far (benchmarks report it apart from ours).</summary>
     public long SolverAllocatedBytes { get; private set; }
 
+    /// <summary>Bytes Jitter2 itself allocated taking shapes in (its broad phase growing), so far; reported apart from ours.</summary>
+    public long JoinAllocatedBytes { get; private set; }
+
     /// <summary>Bodies in the world, static ones included.</summary>
     public int BodyCount => bodies.Count;
 
     internal World Jitter => world;
+
+    /// <summary>Pairs of shapes the broad phase keeps an eye on (tests and benchmarks).</summary>
+    internal int BroadPhasePairCount => world.DynamicTree.HashSetInfo.Count;
 
     /// <summary>Stops (or restores) contacts between two layers; triggers follow the same rule.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
@@ -214,6 +223,17 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         b.DeactivationTime = neverSleep ? TimeSpan.FromDays(3650) : TimeSpan.FromSeconds(1);
 
     public void Dispose() => world.Dispose();
+
+    private static bool StaticPairFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not Jitter2.Collision.Shapes.RigidBodyShape sa || b is not Jitter2.Collision.Shapes.RigidBodyShape sb) return true;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        // A shape between bodies (joining or leaving one) is judged as the default filter would.
+        if (ba is null || bb is null) return true;
+        if (ba == bb) return false;
+        return ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static;
+    }
 
     private sealed class BroadFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {

@@ -57,29 +57,64 @@ public sealed class TriangleMeshCollider : Collider
 
     internal override RigidBodyShape? CreateShape(Vector3 scale) => null;
 
-    /// <summary>One shape a triangle, in the object's local frame with its scale applied.</summary>
-    internal void CreateTriangles(Vector3 scale, List<RigidBodyShape> into)
+    /// <summary>
+    /// Builds the triangle shapes for <paramref name="scale"/> ahead of joining the world, so that joining
+    /// later (a streamed ground chunk) neither waits for the build nor allocates.
+    /// </summary>
+    public void PrepareTriangles(Vector3 scale)
     {
-        if (indices.Length == 0) return;
-        if (mesh == null || scale != lastScale)
-        {
-            var scaled = new Vector3[vertices.Length];
-            for (int i = 0; i < scaled.Length; i++) scaled[i] = vertices[i] * scale + Center * scale;
-            try
-            {
-                mesh = TriangleMesh.Create<Vector3>(scaled, indices, ignoreDegenerated: true);
-            }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or TriangleMesh.DegenerateTriangleException)
-            {
-                Log.Error($"Triangle mesh of '{Name}' cannot be built: {e.Message}");
-                mesh = null;
-                return;
-            }
-            lastScale = scale;
-        }
-        int count = mesh.Indices.Length;
-        for (int i = 0; i < count; i++) into.Add(new MeshTriangleShape(this, mesh, i));
+        PrepareMesh(scale);
+        PrepareShapes();
     }
 
+    /// <summary>
+    /// The costly half of <see cref="PrepareTriangles"/>: the triangle mesh with its neighbours. Touches
+    /// nothing but this collider, so colliders not yet in the world may prepare theirs on worker threads.
+    /// </summary>
+    public void PrepareMesh(Vector3 scale)
+    {
+        if (indices.Length == 0 || (mesh != null && scale == lastScale)) return;
+        made.Clear();
+        var scaled = new Vector3[vertices.Length];
+        for (int i = 0; i < scaled.Length; i++) scaled[i] = vertices[i] * scale + Center * scale;
+        try
+        {
+            mesh = TriangleMesh.Create<Vector3>(scaled, indices, ignoreDegenerated: true);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or TriangleMesh.DegenerateTriangleException)
+        {
+            Log.Error($"Triangle mesh of '{Name}' cannot be built: {e.Message}");
+            mesh = null;
+            return;
+        }
+        lastScale = scale;
+    }
+
+    /// <summary>
+    /// The shapes over the prepared mesh, one a triangle. On the main thread: shapes take their ids in
+    /// the order they are made, and the physics solves contacts in id order, so runs repeat only if the
+    /// shapes are made in the same order every time.
+    /// </summary>
+    public void PrepareShapes()
+    {
+        if (mesh == null || made.Count > 0) return;
+        int count = mesh.Indices.Length;
+        made.Capacity = Math.Max(made.Capacity, count);
+        for (int i = 0; i < count; i++) made.Add(new MeshTriangleShape(this, mesh, i));
+    }
+
+    /// <summary>Whether the shapes for this scale are built (<see cref="PrepareTriangles"/>).</summary>
+    public bool TrianglesReady(Vector3 scale) => mesh != null && scale == lastScale && made.Count > 0;
+
+    /// <summary>One shape a triangle, in the object's local frame with its scale applied; built once and reused while the triangles stay.</summary>
+    internal void CreateTriangles(Vector3 scale, List<RigidBodyShape> into)
+    {
+        PrepareTriangles(scale);
+        if (mesh == null) return;
+        if (into.Capacity < into.Count + made.Count) into.Capacity = into.Count + made.Count;
+        for (int i = 0; i < made.Count; i++) into.Add(made[i]);
+    }
+
+    private readonly List<RigidBodyShape> made = [];
     private Vector3 lastScale;
 }

@@ -14,6 +14,9 @@ public sealed class SkyDome : Behaviour
 {
     private float hour = 12f;
     private float fogginess;
+    private float sunPaleness;
+    private float sunLift;
+    private float sunGain = 1f;
 
     /// <summary>Hour of the day, 0 to 24 (wraps).</summary>
     public float Hour
@@ -33,6 +36,36 @@ public sealed class SkyDome : Behaviour
         set => fogginess = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
+    /// <summary>
+    /// The day colour of the horizon haze (fog and clear colour) a place asks for, such as a season's;
+    /// null keeps the sky's own blue grey. Dusk and night still colour it; clouds do not grey it further.
+    /// </summary>
+    public Color? HazeTint { get; set; }
+
+    /// <summary>The day colour of the ambient sky light a place asks for; null keeps the sky's own. Night still darkens it.</summary>
+    public Color? SkyLightTint { get; set; }
+
+    /// <summary>How far the sun's colour is paled towards white, 0 to 1 (a place's light; 0 keeps the sky's warm tones).</summary>
+    public float SunPaleness
+    {
+        get => sunPaleness;
+        set => sunPaleness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Sun light added by day whatever the clouds (0 by default), on top of <see cref="SunGain"/> times the sky's own.</summary>
+    public float SunLift
+    {
+        get => sunLift;
+        set => sunLift = float.IsFinite(value) ? Math.Clamp(value, 0f, 4f) : 0f;
+    }
+
+    /// <summary>Scales the sky's own sun intensity (1 by default).</summary>
+    public float SunGain
+    {
+        get => sunGain;
+        set => sunGain = float.IsFinite(value) ? Math.Clamp(value, 0f, 4f) : 1f;
+    }
+
     /// <summary>Sun elevation in degrees: +60 at noon, −60 at midnight, 0 at 6 and 18 o'clock.</summary>
     public float SunElevation => 60f * MathF.Sin((hour - 6f) / 24f * MathF.Tau);
 
@@ -49,11 +82,11 @@ public sealed class SkyDome : Behaviour
     }
 
     /// <summary>0 at night, 1 in clear full day; clouds and storms take light away.</summary>
-    public float SunIntensity => Daylight * (1f - CloudShade * 0.75f) * (Weather == WeatherType.Storm ? 0.5f : 1f);
+    public float SunIntensity => Daylight * (sunLift + sunGain * (1f - CloudShade * 0.75f) * (Weather == WeatherType.Storm ? 0.5f : 1f));
 
-    public Color SunColor => Color.Lerp(new Color(1f, 0.55f, 0.3f), new Color(1f, 0.97f, 0.9f), Math.Clamp(SunElevation / 30f, 0f, 1f));
+    public Color SunColor => Color.Lerp(Color.Lerp(new Color(1f, 0.55f, 0.3f), new Color(1f, 0.97f, 0.9f), Math.Clamp(SunElevation / 30f, 0f, 1f)), Color.White, sunPaleness);
 
-    public Color AmbientColor => Color.Lerp(new Color(0.06f, 0.07f, 0.12f), Grey(new Color(0.45f, 0.5f, 0.58f)), Daylight);
+    public Color AmbientColor => Color.Lerp(new Color(0.06f, 0.07f, 0.12f), SkyLightTint ?? Grey(new Color(0.45f, 0.5f, 0.58f)), Daylight);
 
     public Color SkyTopColor => Color.Lerp(new Color(0.02f, 0.03f, 0.08f), Grey(new Color(0.25f, 0.48f, 0.85f)), Daylight);
 
@@ -61,7 +94,7 @@ public sealed class SkyDome : Behaviour
     {
         get
         {
-            var day = Grey(new Color(0.7f, 0.8f, 0.9f));
+            var day = HazeTint ?? Grey(new Color(0.7f, 0.8f, 0.9f));
             var dusk = new Color(0.95f, 0.55f, 0.35f);
             float duskAmount = Math.Clamp(1f - MathF.Abs(SunElevation) / 12f, 0f, 1f) * (1f - CloudShade);
             var lit = Color.Lerp(day, dusk, duskAmount);

@@ -52,6 +52,9 @@ public static class ObjectNames
     /// <summary>The truck's body mesh, which the follow camera hides in the cab view.</summary>
     public const string PlayerMesh = "PlayerMesh";
 
+    /// <summary>The cab and front as the driver sees them, drawn while the cab view hides the body.</summary>
+    public const string CabInterior = "KabinaVid";
+
     // The follow-camera rig.
     public const string CameraRig = "MainCameraGame";
     public const string CameraPivot = "pivot";
