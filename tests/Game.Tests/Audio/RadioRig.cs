@@ -41,7 +41,7 @@ internal static class RadioRig
     /// The room with the radio; <paramref name="tune"/> changes it before the first frame (stations,
     /// panel state), <paramref name="saved"/> fills the store.
     /// </summary>
-    public static HeadlessGame Open(Action<RadioManager>? tune = null, Action<SavedSettings>? saved = null, Vector2? screen = null, Action<Scene>? extra = null)
+    public static HeadlessGame Open(Action<RadioManager>? tune = null, Action<SavedSettings>? saved = null, Vector2? screen = null, Action<Scene>? extra = null, bool onDisk = false)
     {
         var catalogue = new SceneCatalogue();
         catalogue.AddNamed(Scene, scene =>
@@ -56,7 +56,7 @@ internal static class RadioRig
             tune?.Invoke(radio);
             extra?.Invoke(scene);
         });
-        return new HeadlessGame(catalogue, new HeadlessGameOptions { Scene = Scene, Saved = saved, Screen = screen ?? new Vector2(1920, 1080) });
+        return new HeadlessGame(catalogue, new HeadlessGameOptions { Scene = Scene, Saved = saved, Screen = screen ?? new Vector2(1920, 1080), OnDisk = onDisk });
     }
 
     public static RadioManager Radio(this HeadlessGame game) => game.Find<RadioManager>(ObjectNames.Radio);

@@ -114,6 +114,33 @@ public sealed class RadioStartTests
     }
 
     [Fact]
+    public void A_three_second_drag_of_the_volume_writes_the_file_at_most_every_quarter_second_and_once_at_the_end()
+    {
+        using var game = RadioRig.Open(r => r.RadioOnOFF = 1, onDisk: true);
+        game.Frame(2);
+        var slider = game.Radio().SliderVolumes!;
+        var rect = slider.Object.GetComponent<Engine.UI.RectLayout>()!.ScreenRect;
+        int writesBefore = game.Settings.WriteCount;
+        int frames = HeadlessGame.FramesIn(3f);
+        var from = new System.Numerics.Vector2(rect.X + 2f, rect.Y + rect.Height / 2f);
+        for (int i = 0; i <= frames; i++)
+        {
+            game.Injector.SetPointer(from + new System.Numerics.Vector2((rect.Width - 4f) * i / frames, 0f), true);
+            game.Frame();
+        }
+        game.Injector.SetPointer(from + new System.Numerics.Vector2(rect.Width - 4f, 0f), false);
+        game.Frame();
+        game.Injector.PointerUp();
+        game.Frame(30);
+
+        int writes = game.Settings.WriteCount - writesBefore;
+        Assert.InRange(writes, 2, (int)(3 / SavedSettings.MinSecondsBetweenWrites) + 1);
+        Assert.Equal(slider.Value, game.RadioSource().Volume, 4);
+        Assert.Equal(slider.Value, SavedSettings.Open(game.DataFolder!).GetFloat(SavedKeys.Volumerradio, -1f), 4);
+        Assert.True(slider.Value > 0.9f);
+    }
+
+    [Fact]
     public void The_level_wires_its_controller_to_the_radio_and_hangs_the_radio_under_the_camera()
     {
         using var game = Levels.LevelGame.Open(1);
