@@ -6,6 +6,7 @@ using BenchmarkDotNet.Running;
 // dotnet run -c Release --project bench/TruckGame.Bench -- level-frames [frames]
 // dotnet run -c Release --project bench/TruckGame.Bench -- level-loads [first] [last]
 // dotnet run -c Release --project bench/TruckGame.Bench -- frame-allocs [frames]
+// dotnet run -c Release --project bench/TruckGame.Bench -- radio-mix [seconds]
 if (args.Length > 0 && args[0] == "physics-steps")
 {
     TruckGame.Bench.PhysicsStepReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Contains("silent"));
@@ -28,6 +29,12 @@ if (args.Length > 0 && args[0] == "level-loads")
 {
     int first = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
     TruckGame.Bench.LevelLoadReport.Run(first, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 40);
+    return;
+}
+
+if (args.Length > 0 && args[0] == "radio-mix")
+{
+    TruckGame.Bench.RadioMixReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 60);
     return;
 }
 

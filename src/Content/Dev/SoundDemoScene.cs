@@ -5,6 +5,7 @@ using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
+using TruckGame.Game.Audio;
 using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Dev;
@@ -41,6 +42,7 @@ public static class SoundDemoScene
             Clip = demo.Library.ReverseBeep, Loop = true, PlayOnAwake = false, SpatialBlend = 1f,
             MinDistance = 1f, MaxDistance = 30f, DopplerLevel = 0.5f,
         });
+        orbiter.AddComponent<MusicSpectrumOne>();
 
         var canvas = UiBuilder.Canvas("SoundDemoCanvas");
         UiBuilder.Panel(canvas, "Backdrop", Centre, Vector2.Zero, new Vector2(1920, 1080), Back);

@@ -2,6 +2,7 @@ using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
+using TruckGame.Game.Audio;
 using TruckGame.Game.Hud;
 using TruckGame.Game.Level;
 using TruckGame.Game.Names;
@@ -9,7 +10,7 @@ using TruckGame.Game.Names;
 namespace TruckGame.Content.Hud;
 
 // The driving screen: the driving controls every map shares, then the level's own buttons (mirrors,
-// drive, lights) and the mirrors. The radio button comes with the radio; until then there is none.
+// drive, lights, radio) and the mirrors.
 public static partial class DrivoCanvas
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -30,6 +31,12 @@ public static partial class DrivoCanvas
         c.LightImage = Icon(light);
         light.Object.AddComponent(new HeadlightLenses { Controller = c });
         for (int i = 0; i < 3; i++) c.SpLightImage[i] = HudPictures.Light(i);
+        if (c.RadioManager1 is { } radio)
+        {
+            RadioPanelBuilder.Build(panel, radio, radio.GetComponent<MusicVisulisation>());
+            c.RadioButton1 = radio.ButtonOpenRadio;
+            c.RadioPanel = radio.RadioShow;
+        }
 
         BuildMirrors(root, c, mirror);
     }

@@ -59,9 +59,6 @@ public static partial class DrivoCanvas
         preview.AddComponent<RectLayout>().Stretch();
         c.ButtonsGame = preview;
         preview.SetActive(false);
-        c.RadioPanel = new SceneObject("RadioPanel", root);
-        c.RadioPanel.AddComponent<RectLayout>().Stretch();
-        c.RadioPanel.SetActive(false);
         if (c.Object.GetComponent<TruckRecovery>() is { } recovery) AddRecovery(c, recovery);
         // Only the pause panel opens the options; the controller closes the options panel itself at level start.
         s.SetActive(false);

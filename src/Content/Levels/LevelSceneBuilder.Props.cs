@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Content.Audio;
 using TruckGame.Content.Terrain;
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
@@ -37,8 +38,10 @@ public static partial class LevelSceneBuilder
         controller.LightSunReflect = fill;
 
         new SceneObject(ObjectNames.Shadows);
-        // The cab radio hangs here until it has a station to play.
-        new SceneObject(ObjectNames.Radio);
+        // The cab radio; the level set-up hangs it under the camera, and the driving canvas builds its panel.
+        var radio = RadioBuilder.Build();
+        controller.RadioManager1 = radio;
+        controller.RadioMR = radio.GetComponent<AudioSource>();
 
         var grass = new SceneObject(ObjectNames.Grass);
         setUp.Grass_level = grass;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Content.Audio;
 using TruckGame.Content.Cameras;
 using TruckGame.Content.Hud;
 using TruckGame.Content.Levels;
@@ -7,6 +8,7 @@ using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
+using TruckGame.Game.Audio;
 using TruckGame.Game.Level;
 using TruckGame.Game.Names;
 
@@ -72,6 +74,7 @@ public static class ForestFreeModeScene
         var canvas = UiBuilder.Canvas(ObjectNames.DrivingCanvas);
         DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.Camera?.ChangeCamera());
         RecoveryCard.Build(canvas, AddRecovery(level, forest));
+        AddRadio(canvas);
 
         // The follow camera rig, handed the truck through the vehicle side.
         rig = level.AddComponent<CameraRigSpawner>();
@@ -100,6 +103,18 @@ public static class ForestFreeModeScene
         recovery.FallEndsAttempt = false;
         LevelSceneBuilder.Bound(recovery, forest.Ground);
         return recovery;
+    }
+
+    /// <summary>
+    /// The cab radio, as in a level. With no level controller here to clear them, the outcome flags of a
+    /// level lost or won just before would keep the radio silent: they are cleared as the map is made.
+    /// </summary>
+    private static void AddRadio(SceneObject canvas)
+    {
+        PauseLumo.PauseGame = PauseLumo.GameOver = PauseLumo.FinishLevel = 0;
+        var radio = RadioBuilder.Build();
+        radio.Object.AddComponent<RadioMount>();
+        RadioPanelBuilder.Build(canvas, radio, radio.GetComponent<MusicVisulisation>());
     }
 
     /// <summary>A strip as one object with a renderer per piece, so the pieces out of view are culled.</summary>

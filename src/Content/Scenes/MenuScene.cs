@@ -6,6 +6,7 @@ using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
+using TruckGame.Game.Audio;
 using TruckGame.Game.Frontend;
 
 namespace TruckGame.Content.Scenes;
@@ -70,7 +71,10 @@ public sealed partial class MenuScene
         var tracks = MusicLibrary.Shared.Menu.Tracks;
         var music = new SceneObject("MusicMenu", menuObject);
         var pick = GameRuntime.Current?.Random.Range(0, tracks.Count) ?? 0;
-        menu.MusicMenu = music.AddComponent(new AudioSource { Clip = tracks[pick], Loop = true, PlayOnAwake = false, SpatialBlend = 0f });
+        menu.MusicMenu = music.AddComponent(new AudioSource { Clip = tracks[pick], Loop = false, PlayOnAwake = false, SpatialBlend = 0f });
+        // An endless shuffle of the menu's tracks and the two stations the radio keeps off its dial.
+        var radio = MusicLibrary.Shared.Radio;
+        music.AddComponent(new MusicManagerS { songs = [.. tracks, .. radio[3].Tracks, .. radio[4].Tracks] });
     }
 
     /// <summary>The next of the six "NOTIFICATION" captions, at the top of a dialog.</summary>

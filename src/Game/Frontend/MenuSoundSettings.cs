@@ -1,4 +1,5 @@
 using TruckGame.Engine.Audio;
+using TruckGame.Game.Audio;
 using TruckGame.Game.State;
 
 namespace TruckGame.Game.Frontend;
@@ -28,7 +29,7 @@ internal sealed class MenuSoundSettings
         Menu_Vorna.AudioMusic_Volume = SettingsTable.Music.Read(s, Menu_Vorna.AudioMusic_Volume);
         m.MusicScrollBar?.SetValueWithoutNotify(Menu_Vorna.AudioMusic_Volume);
         if (Menu_Vorna.AudioMusic_Volume == 1f) StartMusic();
-        else if (Menu_Vorna.AudioMusic_Volume == 0f) m.MusicMenu?.Stop();
+        else if (Menu_Vorna.AudioMusic_Volume == 0f) StopMusic();
         m.SoundAllVolume = SettingsTable.TotalVolume.Read(s, m.SoundAllVolume);
         m.SoundAllVolumeSlider?.SetValueWithoutNotify(m.SoundAllVolume);
         Audio.MasterVolume = m.SoundAllVolume;
@@ -72,7 +73,7 @@ internal sealed class MenuSoundSettings
         Click();
         float v = Stepped(Menu_Vorna.AudioMusic_Volume, step);
         if (v == 1f) StartMusic();
-        else if (v == 0f) m.MusicMenu?.Stop();
+        else if (v == 0f) StopMusic();
         Menu_Vorna.AudioMusic_Volume = SettingsTable.Music.Clamp(v);
         m.MusicScrollBar?.SetValueWithoutNotify(Menu_Vorna.AudioMusic_Volume);
         screen.SaveFloat(SettingsTable.Music.Key, Menu_Vorna.AudioMusic_Volume);
@@ -135,6 +136,23 @@ internal sealed class MenuSoundSettings
     private void StartMusic()
     {
         var music = m.MusicMenu;
-        if (music != null && music.Clip != null && !music.IsPlaying) music.Play();
+        if (music == null) return;
+        SetShuffle(music, true);
+        if (music.Clip != null && !music.IsPlaying) music.Play();
+    }
+
+    /// <summary>Stops the music and its shuffle with it, which would otherwise start the next track a frame later.</summary>
+    private void StopMusic()
+    {
+        var music = m.MusicMenu;
+        if (music == null) return;
+        SetShuffle(music, false);
+        music.Stop();
+    }
+
+    private static void SetShuffle(AudioSource music, bool on)
+    {
+        var shuffle = music.GetComponent<MusicManagerS>();
+        if (shuffle != null) shuffle.Enabled = on;
     }
 }

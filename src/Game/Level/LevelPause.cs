@@ -47,7 +47,7 @@ internal sealed class LevelPause
         c.PausePanel?.SetActive(false);
         c.GameButtonsPanel?.SetActive(true);
         ApplyListenerPause();
-        if (c.RadioOnOFF == 0) c.RadioButton1?.SetActive(true);
+        if (c.RadioManager1 is { RadioOnOFF: 0 }) c.RadioButton1?.SetActive(true);
     }
 
     /// <summary>Escape in an options sub-panel goes back as its back button does; on the pause panel it toggles pause.</summary>

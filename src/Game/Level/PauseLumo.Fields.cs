@@ -3,6 +3,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Audio;
 
 namespace TruckGame.Game.Level;
 
@@ -31,8 +32,8 @@ public partial class PauseLumo
     public SceneObject? RadioButton1;
     public SceneObject? RadioPanel;
 
-    /// <summary>Off state of the cab radio, read when the game resumes; 1 while the radio plays.</summary>
-    public int RadioOnOFF = 1;
+    /// <summary>The cab radio; its panel state decides whether resuming shows the radio button.</summary>
+    public RadioManager? RadioManager1;
 
     public float AllSoundGet;
     public AudioSource? AudioSourceClickSound;

@@ -7,4 +7,6 @@ public static class Tags
     public const string Wheel = "wheel";
     /// <summary>Fences a parking drive must not touch.</summary>
     public const string Fence = "Ograda";
+    /// <summary>The bars of the radio's spectrum.</summary>
+    public const string VisualBar = "VisualR";
 }

@@ -1,5 +1,6 @@
 using TruckGame.Engine.Audio;
 using TruckGame.Content.Audio.Music;
+using TruckGame.Game.Audio;
 
 namespace TruckGame.Content.Audio;
 
@@ -13,11 +14,11 @@ public sealed class MusicLibrary
     public const int TracksPerStation = 3;
     public const int DefaultSeed = 7331;
 
-    public const string ElectroHouse = "Electro Hous (Selvane)";
-    public const string Rock = "Rock (Selvane)";
-    public const string Breaks = "Breaks (Selvane)";
-    public const string Alternativa = "Alternativa";
-    public const string Ambient = "Ambient";
+    public const string ElectroHouse = RadioManager.StationPopsa;
+    public const string Rock = RadioManager.StationRock;
+    public const string Breaks = RadioManager.StationHipHop;
+    public const string Alternativa = RadioManager.StationAlternativa;
+    public const string Ambient = RadioManager.StationAmbient;
 
     private static MusicLibrary? shared;
 
