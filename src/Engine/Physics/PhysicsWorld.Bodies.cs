@@ -16,9 +16,6 @@ public sealed partial class PhysicsWorld
     private readonly Stack<BodyState> idleStatics = new();
     private int idleStaticLimit = 256;
 
-    /// <summary>Static bodies waiting for a collider (tests).</summary>
-    internal int IdleStaticCount => idleStatics.Count;
-
     /// <summary>
     /// Makes sure <paramref name="count"/> static bodies wait for colliders that join later, so that a pool of up
     /// to that many static colliders (scenery near the truck) can all be in the world at once without making
