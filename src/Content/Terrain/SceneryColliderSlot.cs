@@ -22,13 +22,19 @@ public sealed class SceneryColliderSlot
     private readonly ConvexHullCollider rock;
     private readonly BoxCollider log;
 
-    public SceneryColliderSlot(SceneObject parent)
+    /// <param name="like">A slot made before, whose rock hull this one shares rather than building its own.</param>
+    public SceneryColliderSlot(SceneObject parent, SceneryColliderSlot? like = null)
     {
         obj = new SceneObject(ObjectName, parent);
         obj.SetActive(false);
         trunk = obj.AddComponent<CylinderCollider>();
         rock = obj.AddComponent(new ConvexHullCollider { Points = RockHull.ToArray() });
         log = obj.AddComponent<BoxCollider>();
+        // Shapes are made with the slot at start; handing it to a detail while driving only sizes them.
+        trunk.PrepareShape();
+        if (like != null) rock.UseHullOf(like.rock);
+        rock.PrepareShape();
+        log.PrepareShape();
     }
 
     /// <summary>Index of the detail this slot stands for, or −1 when free.</summary>

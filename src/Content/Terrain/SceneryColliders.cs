@@ -8,7 +8,8 @@ namespace TruckGame.Content.Terrain;
 /// <summary>
 /// Makes the scenery near the truck solid: tree trunks, rocks and logs within <see cref="Radius"/> get
 /// static colliders from small pools, handed back beyond <see cref="KeepRadius"/>. A map holds
-/// thousands of trees; only the few dozen the truck can reach cost anything, and nothing is made at load.
+/// thousands of trees; only the few dozen the truck can reach cost anything. The pool is made at start as
+/// large as the densest patch of the map can ever call for, so that driving makes nothing.
 /// The scenery comes from a forest <see cref="Map"/>, or from <see cref="Details"/> over <see cref="Ground"/>.
 /// </summary>
 public sealed class SceneryColliders : Behaviour
@@ -38,6 +39,9 @@ public sealed class SceneryColliders : Behaviour
 
     public int ActiveCount { get; private set; }
 
+    /// <summary>Slots made so far, free ones included (tests, benchmarks).</summary>
+    public int SlotCount => slots.Count;
+
     protected override void Start()
     {
         Focus ??= Find(FocusName)?.Transform;
@@ -62,6 +66,10 @@ public sealed class SceneryColliders : Behaviour
         slotOf = new int[details.Count];
         Array.Fill(slotOf, -1);
         root = new SceneObject("SceneryColliders", Object);
+        int most = MostInReach(g);
+        for (int i = 0; i < most; i++) slots.Add(NewSlot());
+        // Each slot has one collider in the world at a time, on a static body of its own.
+        PhysicsWorld.For(Runtime).ReserveStaticBodies(most);
         Refresh();
     }
 
@@ -110,8 +118,47 @@ public sealed class SceneryColliders : Behaviour
         {
             if (slots[s].Detail < 0) return s;
         }
-        slots.Add(new SceneryColliderSlot(root!));
+        slots.Add(NewSlot());
         return slots.Count - 1;
+    }
+
+    private SceneryColliderSlot NewSlot() => new(root!, slots.Count > 0 ? slots[0] : null);
+
+    /// <summary>
+    /// At least as many details as any disc of <see cref="KeepRadius"/> holds (every slot in use stands within it
+    /// of the focus): the most in any square of fine cells that covers such a disc wherever it lies.
+    /// </summary>
+    private int MostInReach(HeightField g)
+    {
+        const float fine = 8f;
+        int nx = Math.Max(1, (int)MathF.Ceiling(g.SizeX / fine)), nz = Math.Max(1, (int)MathF.Ceiling(g.SizeZ / fine));
+        // Counts summed from the corner: sum[z, x] holds the details in cells below z and x.
+        var sum = new int[(nx + 1) * (nz + 1)];
+        for (int d = 0; d < details.Count; d++)
+        {
+            var p = details[d].Position;
+            int cx = Math.Clamp((int)((p.X - g.Origin.X) / fine), 0, nx - 1);
+            int cz = Math.Clamp((int)((p.Z - g.Origin.Y) / fine), 0, nz - 1);
+            sum[(cz + 1) * (nx + 1) + cx + 1]++;
+        }
+        for (int z = 1; z <= nz; z++)
+        {
+            for (int x = 1; x <= nx; x++)
+                sum[z * (nx + 1) + x] += sum[(z - 1) * (nx + 1) + x] + sum[z * (nx + 1) + x - 1] - sum[(z - 1) * (nx + 1) + x - 1];
+        }
+        int w = (int)MathF.Ceiling(2f * KeepRadius / fine) + 1;
+        int most = 0;
+        for (int z0 = 0; z0 <= Math.Max(0, nz - w); z0++)
+        {
+            int z1 = Math.Min(nz, z0 + w);
+            for (int x0 = 0; x0 <= Math.Max(0, nx - w); x0++)
+            {
+                int x1 = Math.Min(nx, x0 + w);
+                int n = sum[z1 * (nx + 1) + x1] - sum[z0 * (nx + 1) + x1] - sum[z1 * (nx + 1) + x0] + sum[z0 * (nx + 1) + x0];
+                most = Math.Max(most, n);
+            }
+        }
+        return most;
     }
 
     private static float Flat(Vector3 a, Vector2 b) => Vector2.Distance(new Vector2(a.X, a.Z), b);

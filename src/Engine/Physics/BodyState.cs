@@ -33,6 +33,23 @@ internal sealed class BodyState
     public Vector3 GoodVelocity;
     public Vector3 GoodAngularVelocity;
 
+    /// <summary>Forgets the owner and every pose and push, for a static body waiting to be used again.</summary>
+    public void Reset()
+    {
+        Owner = null!;
+        ComLocal = Vector3.Zero;
+        ShapesDirty = false;
+        SyncedPosition = Vector3.Zero;
+        SyncedRotation = Quaternion.Identity;
+        PendingImpulse = Vector3.Zero;
+        PendingAngularImpulse = Vector3.Zero;
+        HasPending = false;
+        GoodPosition = Vector3.Zero;
+        GoodOrientation = Quaternion.Identity;
+        GoodVelocity = Vector3.Zero;
+        GoodAngularVelocity = Vector3.Zero;
+    }
+
     public bool IsDynamic => Rigidbody != null && !Rigidbody.IsKinematic;
 
     /// <summary>Asleep or static: its overlaps are not re-tested, so they are taken as lasting.</summary>

@@ -9,13 +9,34 @@ public sealed class CapsuleCollider : Collider
     public float Radius = 0.5f;
     public float Height = 2f;
 
+    private SphereShape? ball;
+    private CapsuleShape? capsule;
+
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
         float r = Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
         float h = Height * MathF.Abs(scale.Y);
         float body = MathF.Max(h - 2f * r, 0f);
         if (!Usable(r)) return null;
-        return body < 1e-4f ? new SphereShape(r) : new CapsuleShape(r, body);
+        if (body < 1e-4f)
+        {
+            if (ball == null) ball = new SphereShape(r);
+            else ball.Radius = r;
+            return ball;
+        }
+        if (capsule == null) capsule = new CapsuleShape(r, body);
+        else
+        {
+            capsule.Radius = r;
+            capsule.Length = body;
+        }
+        return capsule;
+    }
+
+    private protected override void ForgetShapes()
+    {
+        ball = null;
+        capsule = null;
     }
 
     private protected override Vector3 ClosestLocal(Vector3 p, Vector3 scale)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 
@@ -22,6 +23,9 @@ public abstract class Collider : Behaviour
     internal IReadOnlyList<object> ShapeObjects => Shapes;
     internal PhysicsWorld? World;
     internal BodyState? Body;
+
+    // The shape last placed on a body; moved and reused while it wraps the same raw shape.
+    private ConvexColliderShape? placed;
 
     /// <summary>Reports overlaps instead of pushing.</summary>
     public bool IsTrigger;
@@ -75,11 +79,54 @@ public abstract class Collider : Behaviour
         return (Transform.InverseTransformPoint(world) - Center) / SafeScale(scale);
     }
 
-    /// <summary>The shape in its own frame, scaled by the object's scale; null when its fields are unusable.</summary>
+    /// <summary>
+    /// The shape in its own frame, scaled by the object's scale; null when its fields are unusable. A collider
+    /// keeps its shape objects and sizes them again in place, so a pooled collider that is moved, resized and
+    /// enabled again builds nothing. Only called while none of this collider's shapes is on a body.
+    /// </summary>
     internal abstract RigidBodyShape? CreateShape(Vector3 scale);
+
+    /// <summary>Lets go of the kept shape objects, so the next <see cref="CreateShape"/> builds new ones.</summary>
+    private protected virtual void ForgetShapes() { }
+
+    /// <summary><see cref="CreateShape"/>, starting afresh if the last placed shape is somehow still on a body.</summary>
+    internal RigidBodyShape? ShapeFor(Vector3 scale)
+    {
+        if (placed is { RigidBody: not null })
+        {
+            // Never resize a shape that a body still holds.
+            placed = null;
+            ForgetShapes();
+        }
+        return CreateShape(scale);
+    }
+
+    /// <summary><paramref name="raw"/> at its offset on the body: the last placed shape moved there when it wraps the same raw shape.</summary>
+    internal ConvexColliderShape Place(RigidBodyShape raw, JVector at, JMatrix rotation)
+    {
+        var p = placed;
+        if (p != null && ReferenceEquals(p.OriginalShape, raw) && p.RigidBody == null)
+        {
+            p.Translation = at;
+            p.Transformation = rotation;
+            return p;
+        }
+        return placed = new ConvexColliderShape(this, raw, at, rotation);
+    }
 
     /// <summary>Mesh colliders make many shapes on a static body of their own.</summary>
     internal virtual bool IsMesh => false;
+
+    /// <summary>
+    /// Builds the shape objects now, while the collider is out of the world, so that joining it later (a pooled
+    /// collider made at load and used while driving) only sizes and places them.
+    /// </summary>
+    public void PrepareShape()
+    {
+        if (World != null || IsMesh) return;
+        var raw = ShapeFor(Transform.LossyScale);
+        if (raw != null) Place(raw, JVector.Zero, JMatrix.Identity);
+    }
 
     /// <summary>Rebuilds the shape after its fields, its object's pose (static) or its scale changed.</summary>
     public void Refresh()

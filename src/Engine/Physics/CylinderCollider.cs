@@ -14,6 +14,9 @@ public sealed class CylinderCollider : Collider
     public float Height = 1f;
     public bool AlongX;
 
+    private CylinderShape? cylinder;
+    private TransformedShape? onSide;
+
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
         float r, h;
@@ -28,11 +31,21 @@ public sealed class CylinderCollider : Collider
             h = Height * MathF.Abs(scale.Y);
         }
         if (!Usable(r) || !Usable(h)) return null;
-        var cylinder = new CylinderShape(h, r);
+        if (cylinder == null) cylinder = new CylinderShape(h, r);
+        else
+        {
+            cylinder.Height = h;
+            cylinder.Radius = r;
+        }
         if (!AlongX) return cylinder;
         // Lay the Y-axis cylinder on its side; the collider wraps it again with its own offset.
-        var turn = JMatrix.CreateRotationZ(MathF.PI / 2f);
-        return new TransformedShape(cylinder, JVector.Zero, turn);
+        return onSide ??= new TransformedShape(cylinder, JVector.Zero, JMatrix.CreateRotationZ(MathF.PI / 2f));
+    }
+
+    private protected override void ForgetShapes()
+    {
+        cylinder = null;
+        onSide = null;
     }
 
     private protected override Vector3 ClosestLocal(Vector3 p, Vector3 scale)

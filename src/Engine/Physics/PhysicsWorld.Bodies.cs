@@ -11,6 +11,30 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> gather = new();
 
+    // Static bodies of colliders that left, kept to be handed to the next static collider that joins: pooled
+    // scenery comes and goes near the truck all the time, and a new body each time is garbage each time.
+    private readonly Stack<BodyState> idleStatics = new();
+    private int idleStaticLimit = 256;
+
+    /// <summary>
+    /// Makes sure <paramref name="count"/> static bodies wait for colliders that join later, so that a pool of up
+    /// to that many static colliders (scenery near the truck) can all be in the world at once without making
+    /// one. Costs only memory: a static body without shapes is nowhere in the broad phase and never stepped.
+    /// </summary>
+    public void ReserveStaticBodies(int count)
+    {
+        if (world.IsDisposed) return;
+        idleStaticLimit = Math.Max(idleStaticLimit, count);
+        while (idleStatics.Count < count)
+        {
+            var s = new BodyState();
+            s.Jitter = world.CreateRigidBody();
+            s.Jitter.Tag = s;
+            s.Jitter.MotionType = MotionType.Static;
+            idleStatics.Push(s);
+        }
+    }
+
     internal void AddRigidbody(Rigidbody rb)
     {
         if (rb.State != null) return;
@@ -89,9 +113,18 @@ public sealed partial class PhysicsWorld
 
     private BodyState NewBody(SceneObject owner, Rigidbody? rb)
     {
-        var s = new BodyState { Owner = owner, Rigidbody = rb };
-        s.Jitter = world.CreateRigidBody();
-        s.Jitter.Tag = s;
+        BodyState s;
+        if (rb == null && idleStatics.Count > 0)
+        {
+            s = idleStatics.Pop();
+            s.Owner = owner;
+        }
+        else
+        {
+            s = new BodyState { Owner = owner, Rigidbody = rb };
+            s.Jitter = world.CreateRigidBody();
+            s.Jitter.Tag = s;
+        }
         s.Jitter.Friction = PhysicsMaterial.Default.Friction;
         bodies.Add(s);
         return s;
@@ -101,7 +134,17 @@ public sealed partial class PhysicsWorld
     {
         DropPairsOf(s);
         bodies.Remove(s);
-        if (!world.IsDisposed && s.Jitter.IsValid) world.Remove(s.Jitter);
+        if (world.IsDisposed || !s.Jitter.IsValid) return;
+        if (s.Rigidbody == null && s.Colliders.Count == 0 && s.Jitter.Shapes.Count == 0 && idleStatics.Count < idleStaticLimit)
+        {
+            // A static body without shapes has nothing in the broad phase and costs no step: kept for the next static collider.
+            s.Reset();
+            idleStatics.Push(s);
+            return;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Remove(s.Jitter);
+        JoinAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private void Attach(Collider c, BodyState s)
@@ -116,10 +159,13 @@ public sealed partial class PhysicsWorld
         var s = c.Body;
         if (s != null)
         {
+            // Letting go of a shape's contacts is the physics engine's business too: its bytes are counted apart.
+            long before = GC.GetAllocatedBytesForCurrentThread();
             foreach (var shape in c.Shapes)
             {
                 if (s.Jitter.IsValid && shape.RigidBody == s.Jitter) s.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             }
+            JoinAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             s.Colliders.Remove(c);
         }
         c.Shapes.Clear();
@@ -135,10 +181,12 @@ public sealed partial class PhysicsWorld
         var b = s.Jitter;
         foreach (var c in s.Colliders)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             foreach (var shape in c.Shapes)
             {
                 if (shape.RigidBody == b) b.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             }
+            JoinAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             c.Shapes.Clear();
         }
         var ownerT = s.Owner.Transform;
@@ -165,13 +213,13 @@ public sealed partial class PhysicsWorld
                 mesh.CreateTriangles(scale, c.Shapes);
                 continue;
             }
-            var raw = c.CreateShape(scale);
+            var raw = c.ShapeFor(scale);
             if (raw == null)
             {
                 Log.Warning($"{c.GetType().Name} on '{c.Name}' has no usable size; it does not collide.");
                 continue;
             }
-            var shape = new ConvexColliderShape(c, raw, at, JMatrix.CreateFromQuaternion(rel));
+            var shape = c.Place(raw, at, JMatrix.CreateFromQuaternion(rel));
             c.Shapes.Add(shape);
             if (!c.IsTrigger)
             {
@@ -205,8 +253,9 @@ public sealed partial class PhysicsWorld
             if (c.Shapes.Count > 0)
             {
                 // What the broad phase allocates as it grows is the physics engine's, counted apart.
+                // One at a time: handing the list over as an enumerable would box its enumerator.
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                b.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+                for (int i = 0; i < c.Shapes.Count; i++) b.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
                 JoinAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }

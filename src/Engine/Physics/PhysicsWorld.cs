@@ -77,7 +77,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Bytes Jitter2 itself allocated inside its steps so far (benchmarks report it apart from ours).</summary>
     public long SolverAllocatedBytes { get; private set; }
 
-    /// <summary>Bytes Jitter2 itself allocated taking shapes in (its broad phase growing), so far; reported apart from ours.</summary>
+    /// <summary>
+    /// Bytes Jitter2 itself allocated taking shapes in and letting them go (its broad phase and contact
+    /// bookkeeping growing), so far; reported apart from ours.
+    /// </summary>
     public long JoinAllocatedBytes { get; private set; }
 
     /// <summary>Bodies in the world, static ones included.</summary>

@@ -8,11 +8,18 @@ public sealed class SphereCollider : Collider
 {
     public float Radius = 0.5f;
 
+    private SphereShape? ball;
+
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
         float r = Radius * MaxAbs(scale);
-        return Usable(r) ? new SphereShape(r) : null;
+        if (!Usable(r)) return null;
+        if (ball == null) ball = new SphereShape(r);
+        else ball.Radius = r;
+        return ball;
     }
+
+    private protected override void ForgetShapes() => ball = null;
 
     private protected override Vector3 ClosestLocal(Vector3 p, Vector3 scale)
     {
