@@ -81,6 +81,8 @@ internal sealed unsafe partial class GlRenderer
             rs.Stats.DrawCalls += items.Count;
         }
         rs.Stats.ShadowCasters += items.Count;
+        rs.Stats.ShadowTriangles += gpu.Triangles * items.Count;
+        rs.Stats.Triangles += gpu.Triangles * items.Count;
         Rlgl.EnableBackfaceCulling();
     }
 
