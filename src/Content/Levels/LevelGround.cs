@@ -21,16 +21,17 @@ public static class LevelGround
         var season = LevelSeason.For(terrain.Record.CurrentSesonNum);
         var noise = new GradientNoise(terrain.Record.Seed ^ 0xC010);
         float snowLine = SnowLine(terrain, season);
+        var lod = root.AddComponent<LevelGroundLod>();
         for (int cz = 0; cz * ChunkCells < g.CellsZ; cz++)
         {
             for (int cx = 0; cx * ChunkCells < g.CellsX; cx++)
             {
                 var o = new SceneObject($"Ground_{cx}_{cz}", root) { Layer = Layers.Ground };
                 var r = o.AddComponent<MeshRenderer>();
-                r.Mesh = Chunk(terrain, season, noise, snowLine, cx, cz);
                 r.SharedMaterial = material;
                 r.IgnoreDrawDistance = true;
                 r.CastShadows = false;
+                lod.Add(Chunk(r, terrain, season, noise, snowLine, cx, cz));
             }
         }
         root.AddComponent<LevelColliders>().Prepare(terrain, root);
@@ -38,7 +39,8 @@ public static class LevelGround
         return root;
     }
 
-    private static Mesh Chunk(LevelTerrain terrain, LevelSeason season, GradientNoise noise, float snowLine, int chunkX, int chunkZ)
+    /// <summary>A chunk's ground at full detail and at each coarser step of <see cref="LevelGroundLod.Steps"/>, sharing one skirt depth.</summary>
+    private static LevelGroundChunk Chunk(MeshRenderer renderer, LevelTerrain terrain, LevelSeason season, GradientNoise noise, float snowLine, int chunkX, int chunkZ)
     {
         var g = terrain.Ground;
         int i0 = chunkX * ChunkCells, j0 = chunkZ * ChunkCells;
@@ -61,16 +63,14 @@ public static class LevelGround
                 colors[k] = Colour(terrain, season, noise, snowLine, i0 + a, j0 + b, n);
             }
         }
-        var mesh = new Mesh($"Ground_{chunkX}_{chunkZ}")
-        {
-            Vertices = vertices,
-            Normals = normals,
-            Uvs = uvs,
-            Colors = colors,
-            Indices = TerrainMeshBuilder.GridIndices(cx, cz),
-        };
-        mesh.RecalculateBounds();
-        return mesh;
+        var patch = new GroundPatch(vertices, normals, uvs, colors, vx, vz);
+        var steps = LevelGroundLod.Steps;
+        float skirt = patch.SkirtDepth(steps);
+        var levels = new Mesh[steps.Length];
+        for (int s = 0; s < steps.Length; s++) levels[s] = patch.Build(steps[s], skirt, s == 0 ? $"Ground_{chunkX}_{chunkZ}" : $"Ground_{chunkX}_{chunkZ}_lod{s}");
+        var min = g.VertexPosition(i0, j0);
+        var max = g.VertexPosition(i0 + cx, j0 + cz);
+        return new LevelGroundChunk(renderer, levels, new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
     }
 
     /// <summary>
