@@ -21,6 +21,7 @@ internal sealed class FrameBenchmark
     private long drawCalls;
     private long triangles;
     private long shadowCalls;
+    private long shadowRedraws;
 
     public FrameBenchmark(int frames)
     {
@@ -33,7 +34,7 @@ internal sealed class FrameBenchmark
     public bool Done => measured >= frames;
 
     /// <summary>Called once after every frame, with what that frame drew (all 0 headless).</summary>
-    public void FrameEnded(int frameDrawCalls = 0, int frameTriangles = 0, int frameShadowCalls = 0)
+    public void FrameEnded(int frameDrawCalls = 0, int frameTriangles = 0, int frameShadowCalls = 0, int frameShadowRedraws = 0)
     {
         seen++;
         if (seen == WarmUpFrames)
@@ -50,6 +51,7 @@ internal sealed class FrameBenchmark
         drawCalls += frameDrawCalls;
         triangles += frameTriangles;
         shadowCalls += frameShadowCalls;
+        shadowRedraws += frameShadowRedraws;
         lastTicks = now;
     }
 
@@ -73,6 +75,7 @@ internal sealed class FrameBenchmark
         json.Append(",\"draw_calls\":").Append(measured == 0 ? "0" : ((double)drawCalls / measured).ToString("0.#", inv));
         json.Append(",\"triangles\":").Append(measured == 0 ? "0" : ((double)triangles / measured).ToString("0", inv));
         json.Append(",\"shadow_calls\":").Append(measured == 0 ? "0" : ((double)shadowCalls / measured).ToString("0.#", inv));
+        json.Append(",\"shadow_redraws\":").Append(shadowRedraws.ToString(inv));
         if (parts != null && parts.Count > 0)
         {
             json.Append(",\"parts\":{");

@@ -158,7 +158,7 @@ public abstract class GameHost : IDisposable
             if (bench != null)
             {
                 var stats = Rendering.RenderSystem.For(Runtime).Stats;
-                bench.FrameEnded(stats.DrawCalls, stats.Triangles, stats.ShadowCalls);
+                bench.FrameEnded(stats.DrawCalls, stats.Triangles, stats.ShadowCalls, stats.ShadowRedraws);
             }
         }
     }

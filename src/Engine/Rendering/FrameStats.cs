@@ -16,8 +16,11 @@ public sealed class FrameStats
     public int ShadowCasters { get; internal set; }
     public int ShadowTriangles { get; internal set; }
 
+    /// <summary>1 when the shadow map was drawn whole this frame (the box or the still casters changed), else 0.</summary>
+    public int ShadowRedraws { get; internal set; }
+
     internal void Clear()
     {
-        DrawCalls = Triangles = InstancedCalls = RenderersDrawn = RenderersCulled = Particles = ShadowCalls = ShadowCasters = ShadowTriangles = 0;
+        DrawCalls = Triangles = InstancedCalls = RenderersDrawn = RenderersCulled = Particles = ShadowCalls = ShadowCasters = ShadowTriangles = ShadowRedraws = 0;
     }
 }
