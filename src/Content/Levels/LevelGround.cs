@@ -113,7 +113,12 @@ public static class LevelGround
         ReadOnlySpan<float> offsets = [-w, -w * 0.5f, 0f, w * 0.5f, w];
         var ground = terrain.Ground;
         var mesh = RibbonMeshBuilder.Build("Road", terrain.Road, offsets, (_, _, p) => ground.SurfaceHeight(p.X, p.Y) + ForestMapMeshes.RoadLift, 7f, season.Road);
-        Strip(root, "Road", mesh, ForestMaterials.Road(), Layers.Ground);
+        // In pieces, one per ground chunk, so the stretches out of view are culled.
+        var pieces = new SceneObject("Road", root) { Layer = Layers.Ground };
+        var roadMaterial = ForestMaterials.Road();
+        float chunk = ChunkCells * ground.CellSize;
+        int nx = (int)MathF.Ceiling(ground.SizeX / chunk), nz = (int)MathF.Ceiling(ground.SizeZ / chunk);
+        foreach (var piece in StripSplitter.Split(mesh, ground.Origin, chunk, nx, nz)) Strip(pieces, piece.Name, piece, roadMaterial, Layers.Ground);
         foreach (var (h, level) in terrain.Waters)
         {
             var path = new SplinePath([Flat(terrain.RoadPoint(MathF.Max(0f, h.From - 25f))), Flat(terrain.RoadPoint(MathF.Min(terrain.Road.Length, h.To + 25f)))], closed: false, step: 4f);

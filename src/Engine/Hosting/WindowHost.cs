@@ -172,7 +172,9 @@ public sealed partial class WindowHost : GameHost
 
     private void ApplyLaunchQuality(QualitySettings quality)
     {
-        quality.SetLevel(launchQuality);
+        // The developer's level holds for the run; the saved one is what scenes apply otherwise.
+        if (Environment.GetEnvironmentVariable("TRUCKGAME_QUALITY") != null) quality.PinLevel(launchQuality);
+        else quality.SetLevel(launchQuality);
         var scale = Environment.GetEnvironmentVariable("TRUCKGAME_RENDER_SCALE");
         if (int.TryParse(scale, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int pct)) quality.RenderScale = pct;
         // For measuring: 0 takes the sun's shadows away, 1 gives them even at levels without them.
