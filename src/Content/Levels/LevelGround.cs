@@ -27,11 +27,9 @@ public static class LevelGround
             for (int cx = 0; cx * ChunkCells < g.CellsX; cx++)
             {
                 var o = new SceneObject($"Ground_{cx}_{cz}", root) { Layer = Layers.Ground };
-                var r = o.AddComponent<MeshRenderer>();
-                r.SharedMaterial = material;
-                r.IgnoreDrawDistance = true;
-                r.CastShadows = false;
-                lod.Add(Chunk(r, terrain, season, noise, snowLine, cx, cz));
+                var quarters = new MeshRenderer[4];
+                for (int q = 0; q < 4; q++) quarters[q] = GroundRenderer(new SceneObject($"Ground_{cx}_{cz}_q{q}", o) { Layer = Layers.Ground }, material);
+                lod.Add(Chunk(GroundRenderer(o, material), quarters, terrain, season, noise, snowLine, cx, cz));
             }
         }
         root.AddComponent<LevelColliders>().Prepare(terrain, root);
@@ -39,8 +37,8 @@ public static class LevelGround
         return root;
     }
 
-    /// <summary>A chunk's ground at full detail and at each coarser step of <see cref="LevelGroundLod.Steps"/>, sharing one skirt depth.</summary>
-    private static LevelGroundChunk Chunk(MeshRenderer renderer, LevelTerrain terrain, LevelSeason season, GradientNoise noise, float snowLine, int chunkX, int chunkZ)
+    /// <summary>A chunk's ground: whole at each coarser step of <see cref="LevelGroundLod.Steps"/>, and its quarters at the two finest, all with one skirt depth.</summary>
+    private static LevelGroundChunk Chunk(MeshRenderer renderer, MeshRenderer[] quarterRenderers, LevelTerrain terrain, LevelSeason season, GradientNoise noise, float snowLine, int chunkX, int chunkZ)
     {
         var g = terrain.Ground;
         int i0 = chunkX * ChunkCells, j0 = chunkZ * ChunkCells;
@@ -65,12 +63,26 @@ public static class LevelGround
         }
         var patch = new GroundPatch(vertices, normals, uvs, colors, vx, vz);
         var steps = LevelGroundLod.Steps;
+        // Close up the chunk is drawn as quarters, each at full or half detail by its own distance.
+        int hx = Math.Max(1, cx / 2), hz = Math.Max(1, cz / 2);
+        var parts = new GroundPatch[4];
+        for (int q = 0; q < 4; q++)
+        {
+            // A sliver of a chunk one cell wide has both halves over that one cell.
+            int a0 = (q & 1) == 0 ? 0 : Math.Min(hx, cx - 1), b0 = (q >> 1) == 0 ? 0 : Math.Min(hz, cz - 1);
+            parts[q] = patch.Part(a0, b0, (q & 1) == 0 ? hx : Math.Max(1, cx - hx), (q >> 1) == 0 ? hz : Math.Max(1, cz - hz));
+        }
+        // One skirt for every mesh of the chunk, deep enough for the worst seam any two of them make.
         float skirt = patch.SkirtDepth(steps);
-        var levels = new Mesh[steps.Length];
-        for (int s = 0; s < steps.Length; s++) levels[s] = patch.Build(steps[s], skirt, s == 0 ? $"Ground_{chunkX}_{chunkZ}" : $"Ground_{chunkX}_{chunkZ}_lod{s}");
+        ReadOnlySpan<int> near = [steps[0], steps[1]];
+        foreach (var part in parts) skirt = MathF.Max(skirt, part.SkirtDepth(near));
+        var levels = new Mesh?[steps.Length];
+        for (int s = 1; s < steps.Length; s++) levels[s] = patch.Build(steps[s], skirt, $"Ground_{chunkX}_{chunkZ}_lod{s}");
+        var quarters = new Mesh[4][];
+        for (int q = 0; q < 4; q++) quarters[q] = [parts[q].Build(steps[0], skirt, $"Ground_{chunkX}_{chunkZ}_q{q}"), parts[q].Build(steps[1], skirt, $"Ground_{chunkX}_{chunkZ}_q{q}_lod1")];
         var min = g.VertexPosition(i0, j0);
         var max = g.VertexPosition(i0 + cx, j0 + cz);
-        return new LevelGroundChunk(renderer, levels, new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
+        return new LevelGroundChunk(renderer, quarterRenderers, levels, quarters, new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
     }
 
     /// <summary>
@@ -95,6 +107,15 @@ public static class LevelGround
             if (h.Kind == HazardKind.Mud && d < terrain.Shape.HalfWidth + 3f + patch * 3f && along >= h.From && along <= h.To) c = season.Mud;
         }
         return c;
+    }
+
+    private static MeshRenderer GroundRenderer(SceneObject o, Material material)
+    {
+        var r = o.AddComponent<MeshRenderer>();
+        r.SharedMaterial = material;
+        r.IgnoreDrawDistance = true;
+        r.CastShadows = false;
+        return r;
     }
 
     private static float Ramp(float from, float to, float x) => Math.Clamp((x - from) / (to - from), 0f, 1f);

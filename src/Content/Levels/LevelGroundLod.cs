@@ -7,7 +7,8 @@ namespace TruckGame.Content.Levels;
 
 /// <summary>
 /// Shows each ground chunk of a level at the detail its distance from the camera calls for: every
-/// grid vertex near the camera, every second, fourth and eighth further off. The bands stretch with
+/// grid vertex near the camera (quarter by quarter, so only the near part of a chunk pays for it),
+/// every second, fourth and eighth further off. The bands stretch with
 /// the quality level's level-of-detail bias, so a higher level keeps full detail further out. The
 /// skirts of the chunks' meshes keep the seams between levels closed.
 /// </summary>
@@ -48,7 +49,7 @@ public sealed class LevelGroundLod : Behaviour
         for (int i = 0; i < chunks.Count; i++)
         {
             var c = chunks[i];
-            c.Show(Bands.Choose(c.DistanceTo(eye), bias, c.Level));
+            c.Show(Bands.Choose(c.DistanceTo(eye), bias, c.Level), eye, bias);
         }
     }
 }

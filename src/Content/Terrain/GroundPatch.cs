@@ -84,6 +84,29 @@ public sealed class GroundPatch
         return MinSkirt + 2f * worst;
     }
 
+    /// <summary>The part of this patch from grid vertex (a0, b0) over <paramref name="cellsX"/> × <paramref name="cellsZ"/> cells.</summary>
+    public GroundPatch Part(int a0, int b0, int cellsX, int cellsZ)
+    {
+        if (a0 < 0 || b0 < 0 || cellsX < 1 || cellsZ < 1 || a0 + cellsX >= VerticesX || b0 + cellsZ >= VerticesZ)
+        {
+            throw new ArgumentOutOfRangeException(nameof(a0), "the part lies outside the patch");
+        }
+        int vx = cellsX + 1, vz = cellsZ + 1;
+        var v = new Vector3[vx * vz];
+        var n = new Vector3[v.Length];
+        var uv = new Vector2[v.Length];
+        var c = new Color[v.Length];
+        for (int b = 0; b < vz; b++)
+        {
+            int from = (b0 + b) * VerticesX + a0;
+            Array.Copy(Vertices, from, v, b * vx, vx);
+            Array.Copy(Normals, from, n, b * vx, vx);
+            Array.Copy(Uvs, from, uv, b * vx, vx);
+            Array.Copy(Colors, from, c, b * vx, vx);
+        }
+        return new GroundPatch(v, n, uv, c, vx, vz);
+    }
+
     /// <summary>The patch at every <paramref name="step"/>-th grid vertex, with a skirt <paramref name="skirt"/> metres deep.</summary>
     public Mesh Build(int step, float skirt, string name)
     {

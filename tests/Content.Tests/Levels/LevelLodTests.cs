@@ -33,8 +33,36 @@ public sealed class LevelLodTests
         var eye = new Vector3(chunk.Max.X + distance, 20f, (chunk.Min.Y + chunk.Max.Y) / 2f);
         lod.Choose(eye, Bias(quality));
         Assert.Equal(level, chunk.Level);
-        Assert.Same(chunk.Levels[level], chunk.Renderer.Mesh);
-        Assert.True(level == 0 || chunk.Levels[level].TriangleCount * 3 < chunk.Levels[level - 1].TriangleCount);
+        if (level == 0)
+        {
+            // Close up the quarters show instead of the whole, the nearer ones at full detail.
+            Assert.Null(chunk.Renderer.Mesh);
+            for (int q = 0; q < 4; q++) Assert.Same(chunk.Quarters[q][chunk.QuarterLevel(q)], chunk.QuarterRenderers[q].Mesh);
+            Assert.Equal(0, chunk.QuarterLevel(1));   // the quarters on the camera's side
+            Assert.Equal(0, chunk.QuarterLevel(3));
+        }
+        else
+        {
+            Assert.Same(chunk.Levels[level], chunk.Renderer.Mesh);
+            Assert.All(chunk.QuarterRenderers, r => Assert.Null(r.Mesh));
+            if (level > 1) Assert.True(chunk.Levels[level]!.TriangleCount * 3 < chunk.Levels[level - 1]!.TriangleCount);
+        }
+    }
+
+    [Fact]
+    public void Close_up_only_the_quarters_near_the_camera_pay_for_full_detail()
+    {
+        using var rig = new LevelRig(1);
+        var lod = rig.Runtime.Scenes.FindObjectOfType<LevelGroundLod>()!;
+        var chunk = lod.Chunks[0];
+        // Just off the chunk's (+x, −z) corner: the other three quarters are over 64 m away.
+        var eye = new Vector3(chunk.Max.X + 2f, 20f, chunk.Min.Y - 8f);
+        lod.Choose(eye, Bias(3));
+        Assert.Equal(0, chunk.Level);
+        Assert.Equal([1, 0, 1, 1], Enumerable.Range(0, 4).Select(chunk.QuarterLevel).ToArray());
+        int shown = chunk.QuarterRenderers.Sum(r => r.Mesh!.TriangleCount);
+        int full = chunk.Quarters.Sum(q => q[0].TriangleCount);
+        Assert.True(shown < full * 0.5f, $"{shown} triangles shown against {full} at full detail");
     }
 
     [Fact]
@@ -48,14 +76,14 @@ public sealed class LevelLodTests
         {
             ground.Choose(eye, Bias(quality));
             scenery.Choose(eye, Bias(quality));
-            int n = ground.Chunks.Sum(c => c.Renderer.Mesh!.TriangleCount);
+            int n = ground.Chunks.Sum(c => (c.Renderer.Mesh?.TriangleCount ?? 0) + c.QuarterRenderers.Sum(r => r.Mesh?.TriangleCount ?? 0));
             foreach (var c in scenery.Chunks) n += (c.Level == 0 ? c.Near : c.Far).Sum(r => r.Mesh!.TriangleCount);
             Assert.Equal(0, ground.Chunks.First(c => c.DistanceTo(eye) == 0f).Level);
             return n;
         }
         int low = Triangles(0), mid = Triangles(3), high = Triangles(5);
         Assert.True(low < mid && mid < high, $"triangles at quality 0, 3, 5: {low}, {mid}, {high}");
-        int full = ground.Chunks.Sum(c => c.Levels[0].TriangleCount);
+        int full = ground.Chunks.Sum(c => c.Quarters.Sum(q => q[0].TriangleCount));
         Assert.True(mid < full / 3, $"{mid} triangles at quality 3 against {full} for the ground at full detail");
     }
 
