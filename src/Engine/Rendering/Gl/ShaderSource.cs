@@ -187,7 +187,9 @@ internal static class ShaderSource
             vec3 rgb = mix(skyHorizon, skyTop, sqrt(up));
             if (dir.y < 0.0) rgb = skyHorizon * (1.0 - 0.15 * min(-dir.y * 4.0, 1.0));
             float s = max(dot(dir, -sunDir), 0.0);
-            rgb += sunColor * (step(0.9994, s) * 3.0 + pow(s, 16.0) * 0.3);
+            // s to the 16th by squaring: the same glow, cheaper than pow on the software rasteriser.
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4;
+            rgb += sunColor * (step(0.9994, s) * 3.0 + s8 * s8 * 0.3);
             if (clouds.x > 0.0 && dir.y > 0.0)
             {
                 vec2 uv = dir.xz / (dir.y + 0.1) * 0.3 + clouds.yz;
