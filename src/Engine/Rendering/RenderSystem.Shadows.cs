@@ -29,8 +29,12 @@ public sealed partial class RenderSystem
     /// <summary>A caster whose size (bounding radius) is less than this fraction of its distance from the camera is left out: its shadow is a few pixels.</summary>
     public const float ShadowCasterMinSize = 0.012f;
 
-    /// <summary>Frames a caster's pose must stay the same before it counts as still and its depth is kept in the map.</summary>
-    public const int ShadowStillFrames = 8;
+    /// <summary>
+    /// Frames a caster's pose must stay the same before it counts as still and its depth is kept in the
+    /// map. Two seconds: a body that settles and creeps by turns stays a moving caster instead of going
+    /// from one set to the other, which would redraw the whole map each time.
+    /// </summary>
+    public const int ShadowStillFrames = 120;
 
     /// <summary>
     /// The box's centre moves in steps of this fraction of its radius (the box grows by one step to keep the
@@ -136,10 +140,24 @@ public sealed partial class RenderSystem
         return MathF.Max(0f, across.Length() - bounds.Extents.Length());
     }
 
+    /// <summary>Metres (and matrix units for the rotation part) within which a caster's pose counts as unchanged.</summary>
+    public const float ShadowPoseTolerance = 0.002f;
+
+    private static bool NearPose(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float t = ShadowPoseTolerance;
+        return MathF.Abs(a.M11 - b.M11) < t && MathF.Abs(a.M12 - b.M12) < t && MathF.Abs(a.M13 - b.M13) < t
+            && MathF.Abs(a.M21 - b.M21) < t && MathF.Abs(a.M22 - b.M22) < t && MathF.Abs(a.M23 - b.M23) < t
+            && MathF.Abs(a.M31 - b.M31) < t && MathF.Abs(a.M32 - b.M32) < t && MathF.Abs(a.M33 - b.M33) < t
+            && MathF.Abs(a.M41 - b.M41) < t && MathF.Abs(a.M42 - b.M42) < t && MathF.Abs(a.M43 - b.M43) < t;
+    }
+
     /// <summary>Notes the renderer's pose this frame; true once it has stayed the same for <see cref="ShadowStillFrames"/> frames.</summary>
     private static bool TrackPose(MeshRenderer r, in Matrix4x4 pose)
     {
-        if (r.ShadowPose != pose || r.ShadowMesh != r.Mesh)
+        // Against the pose it was last drawn at, within a hair: a body at rest that trembles by a fraction
+        // of a millimetre is still, and the drift can never add up past the tolerance unseen.
+        if (!NearPose(r.ShadowPose, pose) || r.ShadowMesh != r.Mesh)
         {
             r.ShadowPose = pose;
             r.ShadowMesh = r.Mesh;

@@ -95,6 +95,23 @@ public sealed class ShadowCasterRulesTests
             Plan();
             Assert.Equal(key, s.Render.ShadowStillKey);
 
+            // A body at rest trembling by a fraction of a millimetre is still; the tremble never adds up unseen.
+            for (int i = 0; i <= RenderSystem.ShadowStillFrames; i++) Plan();
+            key = s.Render.ShadowStillKey;
+            for (int i = 0; i < 6; i++)
+            {
+                box.Transform.Position += new Vector3(i % 2 == 0 ? 0.0004f : -0.0003f, 0f, 0f);
+                Plan();
+                Assert.Equal((1, 0), (still.Visible, moving.Visible));
+            }
+            Assert.Equal(key, s.Render.ShadowStillKey);
+            for (int i = 0; i < 10; i++)
+            {
+                box.Transform.Position += new Vector3(0.0004f, 0f, 0f);
+                Plan();
+            }
+            Assert.NotEqual(key, s.Render.ShadowStillKey);
+
             // A new mesh on a still caster is a new still set.
             for (int i = 0; i <= RenderSystem.ShadowStillFrames; i++) Plan();
             key = s.Render.ShadowStillKey;
