@@ -134,12 +134,15 @@ public static class LevelGround
         ReadOnlySpan<float> offsets = [-w, -w * 0.5f, 0f, w * 0.5f, w];
         var ground = terrain.Ground;
         var mesh = RibbonMeshBuilder.Build("Road", terrain.Road, offsets, (_, _, p) => ground.SurfaceHeight(p.X, p.Y) + ForestMapMeshes.RoadLift, 7f, season.Road);
-        // In pieces, one per ground chunk, so the stretches out of view are culled.
+        // In pieces along its length, so the stretches out of view are culled.
         var pieces = new SceneObject("Road", root) { Layer = Layers.Ground };
         var roadMaterial = ForestMaterials.Road();
-        float chunk = ChunkCells * ground.CellSize;
-        int nx = (int)MathF.Ceiling(ground.SizeX / chunk), nz = (int)MathF.Ceiling(ground.SizeZ / chunk);
-        foreach (var piece in StripSplitter.Split(mesh, ground.Origin, chunk, nx, nz)) Strip(pieces, piece.Name, piece, roadMaterial, Layers.Ground);
+        int rows = mesh.VertexCount / offsets.Length;
+        for (int r0 = 0, piece = 0; r0 + 1 < rows; r0 += RoadPieceRows, piece++)
+        {
+            var part = RibbonRows(mesh, offsets.Length, r0, Math.Min(rows - 1, r0 + RoadPieceRows), $"Road_{piece}");
+            Strip(pieces, part.Name, part, roadMaterial, Layers.Ground);
+        }
         foreach (var (h, level) in terrain.Waters)
         {
             var path = new SplinePath([Flat(terrain.RoadPoint(MathF.Max(0f, h.From - 25f))), Flat(terrain.RoadPoint(MathF.Min(terrain.Road.Length, h.To + 25f)))], closed: false, step: 4f);
@@ -147,6 +150,29 @@ public static class LevelGround
             var water = RibbonMeshBuilder.Build("Water", path, across, (_, _, _) => level, 10f, season.Water);
             Strip(root, "Water", water, ForestMaterials.Water(), Layers.Water);
         }
+    }
+
+    /// <summary>Rows of road points a piece of the road spans (2 m apart: about 64 m).</summary>
+    public const int RoadPieceRows = 32;
+
+    /// <summary>Rows <paramref name="first"/> to <paramref name="last"/> of a ribbon <paramref name="across"/> vertices wide, as a mesh of its own.</summary>
+    private static Mesh RibbonRows(Mesh ribbon, int across, int first, int last, string name)
+    {
+        int v0 = first * across, vn = (last - first + 1) * across;
+        int perRow = (across - 1) * 6, i0 = first * perRow, iN = (last - first) * perRow;
+        var indices = new ushort[iN];
+        var src = ribbon.Indices;
+        for (int i = 0; i < iN; i++) indices[i] = (ushort)(src[i0 + i] - v0);
+        var part = new Mesh(name)
+        {
+            Vertices = ribbon.Vertices.AsSpan(v0, vn).ToArray(),
+            Normals = ribbon.Normals.AsSpan(v0, vn).ToArray(),
+            Uvs = ribbon.Uvs.AsSpan(v0, vn).ToArray(),
+            Colors = ribbon.Colors.AsSpan(v0, vn).ToArray(),
+            Indices = indices,
+        };
+        part.RecalculateBounds();
+        return part;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -107,6 +107,26 @@ public sealed class GroundPatch
         return new GroundPatch(v, n, uv, c, vx, vz);
     }
 
+    private static readonly Dictionary<(int, int), ushort[]> indexCache = new();
+
+    /// <summary>
+    /// The triangles of a grid of <paramref name="vx"/> × <paramref name="vz"/> vertices with its skirt: the same for
+    /// every patch of that size, so made once and shared (meshes never write into their index arrays).
+    /// </summary>
+    private static ushort[] Indices(int vx, int vz, int[] border)
+    {
+        lock (indexCache)
+        {
+            if (indexCache.TryGetValue((vx, vz), out var cached)) return cached;
+            var grid = TerrainMeshBuilder.GridIndices(vx - 1, vz - 1);
+            var indices = new ushort[grid.Length + border.Length * 6];
+            grid.CopyTo(indices, 0);
+            TerrainMeshBuilder.SkirtIndices(indices, grid.Length, border, vx * vz);
+            indexCache[(vx, vz)] = indices;
+            return indices;
+        }
+    }
+
     /// <summary>The patch at every <paramref name="step"/>-th grid vertex, with a skirt <paramref name="skirt"/> metres deep.</summary>
     public Mesh Build(int step, float skirt, string name)
     {
@@ -130,10 +150,8 @@ public sealed class GroundPatch
                 colors[k] = Colors[src];
             }
         }
-        var grid = TerrainMeshBuilder.GridIndices(vx - 1, vz - 1);
-        var indices = new ushort[grid.Length + border.Length * 6];
-        grid.CopyTo(indices, 0);
-        TerrainMeshBuilder.Skirt(vertices, normals, uvs, colors, indices, grid.Length, border, vx * vz, skirt);
+        var indices = Indices(vx, vz, border);
+        TerrainMeshBuilder.Skirt(vertices, normals, uvs, colors, null, 0, border, vx * vz, skirt);
         var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
         mesh.RecalculateBounds();
         return mesh;

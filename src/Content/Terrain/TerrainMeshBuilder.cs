@@ -64,9 +64,9 @@ public static class TerrainMeshBuilder
 
     /// <summary>
     /// Hangs a skirt <paramref name="depth"/> metres below the border ring: its vertices copied down from
-    /// <paramref name="firstBelow"/> on, its quads written into <paramref name="indices"/> from <paramref name="firstIndex"/>.
+    /// <paramref name="firstBelow"/> on, its quads written into <paramref name="indices"/> (when given) from <paramref name="firstIndex"/>.
     /// </summary>
-    internal static void Skirt(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, Color[] colors, ushort[] indices, int firstIndex, int[] border, int firstBelow, float depth)
+    internal static void Skirt(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, Color[] colors, ushort[]? indices, int firstIndex, int[] border, int firstBelow, float depth)
     {
         for (int e = 0; e < border.Length; e++)
         {
@@ -76,6 +76,12 @@ public static class TerrainMeshBuilder
             uvs[below] = uvs[top];
             colors[below] = colors[top];
         }
+        if (indices != null) SkirtIndices(indices, firstIndex, border, firstBelow);
+    }
+
+    /// <summary>The skirt's quads, written into <paramref name="indices"/> from <paramref name="firstIndex"/>.</summary>
+    internal static void SkirtIndices(ushort[] indices, int firstIndex, int[] border, int firstBelow)
+    {
         // The border runs −z side, +x side, +z side, −x side; with this order each quad faces outward.
         int t = firstIndex;
         for (int e = 0; e < border.Length; e++)
