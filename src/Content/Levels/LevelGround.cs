@@ -21,16 +21,15 @@ public static class LevelGround
         var season = LevelSeason.For(terrain.Record.CurrentSesonNum);
         var noise = new GradientNoise(terrain.Record.Seed ^ 0xC010);
         float snowLine = SnowLine(terrain, season);
+        var lod = root.AddComponent<LevelGroundLod>();
         for (int cz = 0; cz * ChunkCells < g.CellsZ; cz++)
         {
             for (int cx = 0; cx * ChunkCells < g.CellsX; cx++)
             {
                 var o = new SceneObject($"Ground_{cx}_{cz}", root) { Layer = Layers.Ground };
-                var r = o.AddComponent<MeshRenderer>();
-                r.Mesh = Chunk(terrain, season, noise, snowLine, cx, cz);
-                r.SharedMaterial = material;
-                r.IgnoreDrawDistance = true;
-                r.CastShadows = false;
+                var quarters = new MeshRenderer[4];
+                for (int q = 0; q < 4; q++) quarters[q] = GroundRenderer(new SceneObject($"Ground_{cx}_{cz}_q{q}", o) { Layer = Layers.Ground }, material);
+                lod.Add(Chunk(GroundRenderer(o, material), quarters, terrain, season, noise, snowLine, cx, cz));
             }
         }
         root.AddComponent<LevelColliders>().Prepare(terrain, root);
@@ -38,7 +37,8 @@ public static class LevelGround
         return root;
     }
 
-    private static Mesh Chunk(LevelTerrain terrain, LevelSeason season, GradientNoise noise, float snowLine, int chunkX, int chunkZ)
+    /// <summary>A chunk's ground: whole at each coarser step of <see cref="LevelGroundLod.Steps"/>, and its quarters at the two finest, all with one skirt depth.</summary>
+    private static LevelGroundChunk Chunk(MeshRenderer renderer, MeshRenderer[] quarterRenderers, LevelTerrain terrain, LevelSeason season, GradientNoise noise, float snowLine, int chunkX, int chunkZ)
     {
         var g = terrain.Ground;
         int i0 = chunkX * ChunkCells, j0 = chunkZ * ChunkCells;
@@ -61,16 +61,28 @@ public static class LevelGround
                 colors[k] = Colour(terrain, season, noise, snowLine, i0 + a, j0 + b, n);
             }
         }
-        var mesh = new Mesh($"Ground_{chunkX}_{chunkZ}")
+        var patch = new GroundPatch(vertices, normals, uvs, colors, vx, vz);
+        var steps = LevelGroundLod.Steps;
+        // Close up the chunk is drawn as quarters, each at full or half detail by its own distance.
+        int hx = Math.Max(1, cx / 2), hz = Math.Max(1, cz / 2);
+        var parts = new GroundPatch[4];
+        for (int q = 0; q < 4; q++)
         {
-            Vertices = vertices,
-            Normals = normals,
-            Uvs = uvs,
-            Colors = colors,
-            Indices = TerrainMeshBuilder.GridIndices(cx, cz),
-        };
-        mesh.RecalculateBounds();
-        return mesh;
+            // A sliver of a chunk one cell wide has both halves over that one cell.
+            int a0 = (q & 1) == 0 ? 0 : Math.Min(hx, cx - 1), b0 = (q >> 1) == 0 ? 0 : Math.Min(hz, cz - 1);
+            parts[q] = patch.Part(a0, b0, (q & 1) == 0 ? hx : Math.Max(1, cx - hx), (q >> 1) == 0 ? hz : Math.Max(1, cz - hz));
+        }
+        // One skirt for every mesh of the chunk, deep enough for the worst seam any two of them make.
+        float skirt = patch.SkirtDepth(steps);
+        ReadOnlySpan<int> near = [steps[0], steps[1]];
+        foreach (var part in parts) skirt = MathF.Max(skirt, part.SkirtDepth(near));
+        var levels = new Mesh?[steps.Length];
+        for (int s = 1; s < steps.Length; s++) levels[s] = patch.Build(steps[s], skirt, $"Ground_{chunkX}_{chunkZ}_lod{s}");
+        var quarters = new Mesh[4][];
+        for (int q = 0; q < 4; q++) quarters[q] = [parts[q].Build(steps[0], skirt, $"Ground_{chunkX}_{chunkZ}_q{q}"), parts[q].Build(steps[1], skirt, $"Ground_{chunkX}_{chunkZ}_q{q}_lod1")];
+        var min = g.VertexPosition(i0, j0);
+        var max = g.VertexPosition(i0 + cx, j0 + cz);
+        return new LevelGroundChunk(renderer, quarterRenderers, levels, quarters, new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
     }
 
     /// <summary>
@@ -97,6 +109,15 @@ public static class LevelGround
         return c;
     }
 
+    private static MeshRenderer GroundRenderer(SceneObject o, Material material)
+    {
+        var r = o.AddComponent<MeshRenderer>();
+        r.SharedMaterial = material;
+        r.IgnoreDrawDistance = true;
+        r.CastShadows = false;
+        return r;
+    }
+
     private static float Ramp(float from, float to, float x) => Math.Clamp((x - from) / (to - from), 0f, 1f);
 
     /// <summary>Height above which snow lies: none in summer and autumn, everywhere in winter.</summary>
@@ -113,7 +134,15 @@ public static class LevelGround
         ReadOnlySpan<float> offsets = [-w, -w * 0.5f, 0f, w * 0.5f, w];
         var ground = terrain.Ground;
         var mesh = RibbonMeshBuilder.Build("Road", terrain.Road, offsets, (_, _, p) => ground.SurfaceHeight(p.X, p.Y) + ForestMapMeshes.RoadLift, 7f, season.Road);
-        Strip(root, "Road", mesh, ForestMaterials.Road(), Layers.Ground);
+        // In pieces along its length, so the stretches out of view are culled.
+        var pieces = new SceneObject("Road", root) { Layer = Layers.Ground };
+        var roadMaterial = ForestMaterials.Road();
+        int rows = mesh.VertexCount / offsets.Length;
+        for (int r0 = 0, piece = 0; r0 + 1 < rows; r0 += RoadPieceRows, piece++)
+        {
+            var part = RibbonRows(mesh, offsets.Length, r0, Math.Min(rows - 1, r0 + RoadPieceRows), $"Road_{piece}");
+            Strip(pieces, part.Name, part, roadMaterial, Layers.Ground);
+        }
         foreach (var (h, level) in terrain.Waters)
         {
             var path = new SplinePath([Flat(terrain.RoadPoint(MathF.Max(0f, h.From - 25f))), Flat(terrain.RoadPoint(MathF.Min(terrain.Road.Length, h.To + 25f)))], closed: false, step: 4f);
@@ -121,6 +150,29 @@ public static class LevelGround
             var water = RibbonMeshBuilder.Build("Water", path, across, (_, _, _) => level, 10f, season.Water);
             Strip(root, "Water", water, ForestMaterials.Water(), Layers.Water);
         }
+    }
+
+    /// <summary>Rows of road points a piece of the road spans (2 m apart: about 64 m).</summary>
+    public const int RoadPieceRows = 32;
+
+    /// <summary>Rows <paramref name="first"/> to <paramref name="last"/> of a ribbon <paramref name="across"/> vertices wide, as a mesh of its own.</summary>
+    private static Mesh RibbonRows(Mesh ribbon, int across, int first, int last, string name)
+    {
+        int v0 = first * across, vn = (last - first + 1) * across;
+        int perRow = (across - 1) * 6, i0 = first * perRow, iN = (last - first) * perRow;
+        var indices = new ushort[iN];
+        var src = ribbon.Indices;
+        for (int i = 0; i < iN; i++) indices[i] = (ushort)(src[i0 + i] - v0);
+        var part = new Mesh(name)
+        {
+            Vertices = ribbon.Vertices.AsSpan(v0, vn).ToArray(),
+            Normals = ribbon.Normals.AsSpan(v0, vn).ToArray(),
+            Uvs = ribbon.Uvs.AsSpan(v0, vn).ToArray(),
+            Colors = ribbon.Colors.AsSpan(v0, vn).ToArray(),
+            Indices = indices,
+        };
+        part.RecalculateBounds();
+        return part;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -111,27 +111,57 @@ public static class LevelScenery
         }
         var material = new Material(Shader.Lit, "Scenery") { Color = Color.White };
         var acc = new MeshAccumulator();
+        var lod = parent.AddComponent<LevelSceneryLod>();
+        var near = new List<MeshRenderer>();
+        var far = new List<MeshRenderer>();
         for (int c = 0; c < byChunk.Length; c++)
         {
+            if (byChunk[c].Count == 0) continue;
             int part = 0;
             foreach (var d in byChunk[c])
             {
                 var proto = Proto(meshes, season, d);
-                if (acc.VertexCount + proto.VertexCount > Mesh.MaxVertices) Flush(parent, acc, material, c, part++);
+                if (acc.VertexCount + proto.VertexCount > Mesh.MaxVertices) near.Add(Flush(parent, acc, material, $"Scenery_{c}_{part++}"));
                 acc.Append(proto, d.Transform);
             }
-            if (acc.VertexCount > 0) Flush(parent, acc, material, c, part);
+            if (acc.VertexCount > 0) near.Add(Flush(parent, acc, material, $"Scenery_{c}_{part}"));
+            // From far off only the trees: rocks and logs are too small to see under the haze.
+            part = 0;
+            foreach (var d in byChunk[c])
+            {
+                var proto = FarProto(meshes, season, d);
+                if (proto == null) continue;
+                if (acc.VertexCount + proto.VertexCount > Mesh.MaxVertices) far.Add(Flush(parent, acc, material, $"SceneryFar_{c}_{part++}"));
+                acc.Append(proto, d.Transform);
+            }
+            if (acc.VertexCount > 0) far.Add(Flush(parent, acc, material, $"SceneryFar_{c}_{part}"));
+            var min = new Vector2(g.Origin.X + c % nx * ChunkSize, g.Origin.Y + c / nx * ChunkSize);
+            lod.Add(new LevelSceneryChunk([.. near], [.. far], min, min + new Vector2(ChunkSize)));
+            near.Clear();
+            far.Clear();
         }
     }
 
-    private static void Flush(SceneObject parent, MeshAccumulator acc, Material material, int chunk, int part)
+    private static MeshRenderer Flush(SceneObject parent, MeshAccumulator acc, Material material, string name)
     {
-        var o = new SceneObject($"Scenery_{chunk}_{part}", parent);
+        var o = new SceneObject(name, parent);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = acc.ToMesh(o.Name);
         r.SharedMaterial = material;
         r.CullDistance = CullDistance;
         acc.Clear();
+        return r;
+    }
+
+    /// <summary>A tree's far shape, the same kind and colours its near one has; null for rocks and logs.</summary>
+    private static Mesh? FarProto(LevelSceneryMeshes m, LevelSeason season, in DetailInstance d)
+    {
+        var near = Proto(m, season, d);
+        if (near == m.Spruce) return m.SpruceFar;
+        if (near == m.Birch) return m.BirchFar;
+        if (near == m.BirchAlt) return m.BirchAltFar;
+        if (near == m.BareBirch) return m.BareBirchFar;
+        return null;
     }
 
     private static Mesh Proto(LevelSceneryMeshes m, LevelSeason season, in DetailInstance d)

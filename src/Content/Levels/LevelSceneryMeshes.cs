@@ -18,6 +18,10 @@ public sealed class LevelSceneryMeshes
         BirchAlt = Dress(DetailMeshes.Birch(), snow, season.LeavesAlt);
         BareBirch = WithoutColour(DetailMeshes.Birch(), DetailMeshes.BirchLeaves, "BareBirch");
         Log = Dress(DetailMeshes.Log(), snow, null);
+        SpruceFar = Dress(DetailMeshes.Spruce(SceneryDetail.Far), snow, null);
+        BirchFar = Dress(DetailMeshes.Birch(SceneryDetail.Far), snow, season.Leaves);
+        BirchAltFar = Dress(DetailMeshes.Birch(SceneryDetail.Far), snow, season.LeavesAlt);
+        BareBirchFar = WithoutColour(DetailMeshes.Birch(SceneryDetail.Far), DetailMeshes.BirchLeaves, "BareBirchFar");
         Rocks = new Mesh[DetailMeshes.RockVariants];
         for (int v = 0; v < Rocks.Length; v++) Rocks[v] = Dress(DetailMeshes.Rock(v), MathF.Max(snow, season.Snow), null);
     }
@@ -27,6 +31,12 @@ public sealed class LevelSceneryMeshes
     public Mesh BirchAlt { get; }
     public Mesh BareBirch { get; }
     public Mesh Log { get; }
+
+    /// <summary>The trees as seen from far off: the same outlines with a fraction of the triangles.</summary>
+    public Mesh SpruceFar { get; }
+    public Mesh BirchFar { get; }
+    public Mesh BirchAltFar { get; }
+    public Mesh BareBirchFar { get; }
     public Mesh[] Rocks { get; }
 
     /// <summary>Recolours the leaves and whitens faces that look up, by <paramref name="snow"/>.</summary>

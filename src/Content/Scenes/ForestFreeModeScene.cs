@@ -9,8 +9,10 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
 using TruckGame.Game.Audio;
+using TruckGame.Game.Frontend;
 using TruckGame.Game.Level;
 using TruckGame.Game.Names;
+using TruckGame.Game.State;
 
 namespace TruckGame.Content.Scenes;
 
@@ -45,11 +47,12 @@ public static class ForestFreeModeScene
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.94f, 0.84f);
         light.Intensity = 1.1f;
-        light.Shadows = LightShadows.Hard;
         var air = level.AddComponent<ForestAtmosphere>();
         air.Sun = light;
 
         var runtime = GameRuntime.Current ?? throw new InvalidOperationException("the forest map is built inside a running game");
+        // The player's "SHADOWS" setting, read as the levels read it: 0 takes the sun's shadows away.
+        light.Shadows = runtime.Settings.GetInt(SavedKeys.SHADOWS, Menu_Vorna.SHADOWS) == 0 ? LightShadows.None : LightShadows.Hard;
         // The truck's root sits at ground level; a hand's breadth up, it settles onto its wheels.
         var truck = runtime.Instantiate(TruckTemplate.Template, forest.StartPosition + new Vector3(0f, 0.15f, 0f), Rotation.Euler(0f, forest.StartYawDegrees, 0f));
         BareTruckLook.Apply(truck);

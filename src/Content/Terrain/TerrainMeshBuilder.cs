@@ -56,22 +56,39 @@ public static class TerrainMeshBuilder
         var border = Border(vx, vz);
         var indices = new ushort[grid.Length + border.Length * 6];
         grid.CopyTo(indices, 0);
-        float depth = SkirtDepth * step;
-        int t = grid.Length;
+        Skirt(vertices, normals, uvs, colors, indices, grid.Length, border, vx * vz, SkirtDepth * step);
+        var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    /// <summary>
+    /// Hangs a skirt <paramref name="depth"/> metres below the border ring: its vertices copied down from
+    /// <paramref name="firstBelow"/> on, its quads written into <paramref name="indices"/> (when given) from <paramref name="firstIndex"/>.
+    /// </summary>
+    internal static void Skirt(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, Color[] colors, ushort[]? indices, int firstIndex, int[] border, int firstBelow, float depth)
+    {
         for (int e = 0; e < border.Length; e++)
         {
-            int top = border[e], below = vx * vz + e;
+            int top = border[e], below = firstBelow + e;
             vertices[below] = vertices[top] - new Vector3(0f, depth, 0f);
             normals[below] = normals[top];
             uvs[below] = uvs[top];
             colors[below] = colors[top];
         }
+        if (indices != null) SkirtIndices(indices, firstIndex, border, firstBelow);
+    }
+
+    /// <summary>The skirt's quads, written into <paramref name="indices"/> from <paramref name="firstIndex"/>.</summary>
+    internal static void SkirtIndices(ushort[] indices, int firstIndex, int[] border, int firstBelow)
+    {
         // The border runs −z side, +x side, +z side, −x side; with this order each quad faces outward.
+        int t = firstIndex;
         for (int e = 0; e < border.Length; e++)
         {
             int f = (e + 1) % border.Length;
             ushort t0 = (ushort)border[e], t1 = (ushort)border[f];
-            ushort b0 = (ushort)(vx * vz + e), b1 = (ushort)(vx * vz + f);
+            ushort b0 = (ushort)(firstBelow + e), b1 = (ushort)(firstBelow + f);
             indices[t++] = t0;
             indices[t++] = t1;
             indices[t++] = b1;
@@ -79,13 +96,10 @@ public static class TerrainMeshBuilder
             indices[t++] = b1;
             indices[t++] = b0;
         }
-        var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
-        mesh.RecalculateBounds();
-        return mesh;
     }
 
     /// <summary>Grid lines kept along one side: every step-th, and always the last, so the chunk still reaches its edge.</summary>
-    private static int[] Samples(int cells, int step)
+    internal static int[] Samples(int cells, int step)
     {
         int count = (cells + step - 1) / step + 1;
         var s = new int[count];
@@ -94,7 +108,7 @@ public static class TerrainMeshBuilder
     }
 
     /// <summary>The grid's border vertices, once each, going round: along −z towards +x, then up +x, back along +z, down −x.</summary>
-    private static int[] Border(int vx, int vz)
+    internal static int[] Border(int vx, int vz)
     {
         var ring = new List<int>(2 * (vx + vz));
         for (int a = 0; a < vx; a++) ring.Add(a);                       // −z side, towards +x

@@ -18,6 +18,10 @@ internal sealed class FrameBenchmark
     private long allocStart;
     private int gcStart;
     private long lastTicks;
+    private long drawCalls;
+    private long triangles;
+    private long shadowCalls;
+    private long shadowRedraws;
 
     public FrameBenchmark(int frames)
     {
@@ -29,8 +33,8 @@ internal sealed class FrameBenchmark
 
     public bool Done => measured >= frames;
 
-    /// <summary>Called once after every frame.</summary>
-    public void FrameEnded()
+    /// <summary>Called once after every frame, with what that frame drew (all 0 headless).</summary>
+    public void FrameEnded(int frameDrawCalls = 0, int frameTriangles = 0, int frameShadowCalls = 0, int frameShadowRedraws = 0)
     {
         seen++;
         if (seen == WarmUpFrames)
@@ -44,6 +48,10 @@ internal sealed class FrameBenchmark
         if (seen < WarmUpFrames || measured >= frames) return;
         long now = clock.ElapsedTicks;
         samples[measured++] = (now - lastTicks) * 1000.0 / Stopwatch.Frequency;
+        drawCalls += frameDrawCalls;
+        triangles += frameTriangles;
+        shadowCalls += frameShadowCalls;
+        shadowRedraws += frameShadowRedraws;
         lastTicks = now;
     }
 
@@ -63,6 +71,11 @@ internal sealed class FrameBenchmark
         json.Append(",\"p99_ms\":").Append(p99.ToString("0.000", inv));
         json.Append(",\"alloc_bytes_per_frame\":").Append(measured == 0 ? "0" : ((double)alloc / measured).ToString("0.#", inv));
         json.Append(",\"gc0\":").Append(gc0.ToString(inv));
+        // Means over the measured frames; the window's figures for a reference drawing the same load.
+        json.Append(",\"draw_calls\":").Append(measured == 0 ? "0" : ((double)drawCalls / measured).ToString("0.#", inv));
+        json.Append(",\"triangles\":").Append(measured == 0 ? "0" : ((double)triangles / measured).ToString("0", inv));
+        json.Append(",\"shadow_calls\":").Append(measured == 0 ? "0" : ((double)shadowCalls / measured).ToString("0.#", inv));
+        json.Append(",\"shadow_redraws\":").Append(shadowRedraws.ToString(inv));
         if (parts != null && parts.Count > 0)
         {
             json.Append(",\"parts\":{");

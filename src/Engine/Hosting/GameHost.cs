@@ -160,7 +160,11 @@ public abstract class GameHost : IDisposable
             Runtime.RunFrame(NextFrameStep());
             Present();
             FramesRun++;
-            bench?.FrameEnded();
+            if (bench != null)
+            {
+                var stats = Rendering.RenderSystem.For(Runtime).Stats;
+                bench.FrameEnded(stats.DrawCalls, stats.Triangles, stats.ShadowCalls, stats.ShadowRedraws);
+            }
         }
     }
 

@@ -181,7 +181,8 @@ public sealed partial class WindowHost : GameHost
     /// <summary>The measuring variables win over the saved settings: a developer level is its whole preset.</summary>
     private void ApplyDeveloperOverrides(QualitySettings quality)
     {
-        if (TryDeveloperLevel(developerQuality, out _)) quality.SetLevel(launchQuality);
+        // The developer's level holds for the run; the saved one is what scenes apply otherwise.
+        if (TryDeveloperLevel(developerQuality, out _)) quality.PinLevel(launchQuality);
         var scale = Environment.GetEnvironmentVariable("TRUCKGAME_RENDER_SCALE");
         if (int.TryParse(scale, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int pct)) quality.RenderScale = pct;
         // For measuring: 0 takes the sun's shadows away, 1 gives them even at levels without them.

@@ -60,6 +60,11 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Whether this renderer has made its own material copy.</summary>
     public bool HasOwnMaterial => ownMaterial != null;
 
+    // The pose and mesh the sun's depth pass last saw, and for how many frames they have stayed so.
+    internal Matrix4x4 ShadowPose;
+    internal Mesh? ShadowMesh;
+    internal int ShadowStillFor;
+
     /// <summary>Whether it was drawn by any camera last frame (window host only).</summary>
     public bool WasVisible { get; internal set; }
 

@@ -40,6 +40,19 @@ public sealed class QualitySettings
 
     public int Level { get; private set; }
 
+    /// <summary>
+    /// A level held for the whole run whatever <see cref="SetLevel"/> is asked (the developer's
+    /// TRUCKGAME_QUALITY, so a measurement is not undone by the saved level a scene applies); null for none.
+    /// </summary>
+    public int? PinnedLevel { get; private set; }
+
+    /// <summary>Sets the level now and holds it: later <see cref="SetLevel"/> calls apply the pinned level's preset.</summary>
+    public void PinLevel(int level)
+    {
+        PinnedLevel = Math.Clamp(level, 0, LevelCount - 1);
+        SetLevel(level);
+    }
+
     public string LevelName => LevelNames[Level];
 
     /// <summary>Metres beyond which nothing is drawn (before the level-of-detail bias).</summary>
@@ -90,7 +103,7 @@ public sealed class QualitySettings
 
     public void SetLevel(int level)
     {
-        Level = Math.Clamp(level, 0, LevelCount - 1);
+        Level = Math.Clamp(PinnedLevel ?? level, 0, LevelCount - 1);
         DrawDistance = drawDistances[Level];
         ShadowResolution = shadowResolutions[Level];
         ShadowDistance = shadowDistances[Level];

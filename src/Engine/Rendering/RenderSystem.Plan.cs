@@ -9,7 +9,8 @@ public sealed partial class RenderSystem
     /// <summary>
     /// Fills <paramref name="list"/> with what <paramref name="camera"/> draws on a screen of the
     /// given size: renderers inside its view, within their culling distance (times the
-    /// level-of-detail bias) and the quality level's draw distance, on a layer it draws.
+    /// level-of-detail bias) and the quality level's draw distance, on a layer it draws, and not
+    /// wholly beyond the fog's end where the fog hides it (<see cref="FogHidesBeyond"/>).
     /// </summary>
     public void Plan(Camera camera, Vector2 screenSize, DrawList list)
     {
@@ -17,7 +18,7 @@ public sealed partial class RenderSystem
         var vp = camera.ViewProjection(screenSize);
         var frustum = Frustum.FromMatrix(vp);
         var eye = camera.Transform.Position;
-        float far = camera.FarClip;
+        float far = MathF.Min(camera.FarClip, FogHidesBeyond(camera));
         float drawDistance = Quality.CullDistance(Quality.DrawDistance);
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -53,6 +54,22 @@ public sealed partial class RenderSystem
         }
         list.Finish(InstancingEnabled);
     }
+
+    /// <summary>
+    /// Metres beyond which the fog hides everything from <paramref name="camera"/> (infinity where it does
+    /// not). Past the fog's end a surface is the fog colour all over, and so is what lies behind it: the
+    /// sky's horizon, which is the fog colour while the sky dome lights the scene, or the camera's clear
+    /// colour when that is the fog colour. Such a surface need not be drawn at all.
+    /// </summary>
+    public float FogHidesBeyond(Camera camera)
+    {
+        var s = Settings;
+        if (!s.FogEnabled || camera.Clear != CameraClear.Color || !(s.FogEnd > s.FogStart)) return float.PositiveInfinity;
+        var behind = Sky != null ? s.FogColor : camera.ClearColor;
+        return Near(behind, s.FogColor) ? s.FogEnd : float.PositiveInfinity;
+    }
+
+    private static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.02f && MathF.Abs(a.G - b.G) < 0.02f && MathF.Abs(a.B - b.B) < 0.02f;
 
     /// <summary>Distance from a point to the nearest point of a box (0 inside it).</summary>
     internal static float DistanceTo(in Bounds box, Vector3 p) => Vector3.Distance(p, Vector3.Clamp(p, box.Min, box.Max));

@@ -168,7 +168,11 @@ public sealed class ShadowTests
             var cam = Camera.Main(s.Runtime)!;
             var fixedPoint = new Vector3(3f, 0f, 12f);
             Assert.True(Plan(s, new DrawList(), out var before));
+            // Within a step the box stays where it is, so the map drawn before still fits.
             cam.Transform.Position += new Vector3(0.37f, 0f, 0.81f);
+            Assert.True(Plan(s, new DrawList(), out var small));
+            Assert.Equal(before.LightViewProjection, small.LightViewProjection);
+            cam.Transform.Position += new Vector3(6.1f, 0f, 7.3f);
             Assert.True(Plan(s, new DrawList(), out var after));
             Assert.Equal(before.TexelSize, after.TexelSize);
             var shift = (after.MapPoint(fixedPoint) - before.MapPoint(fixedPoint)) * before.Resolution;

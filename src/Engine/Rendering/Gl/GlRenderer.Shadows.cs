@@ -5,36 +5,107 @@ using static Raylib_cs.Raylib;
 namespace TruckGame.Engine.Rendering.Gl;
 
 // The sun's depth pass, drawn before the cameras when shadows are on; with them off nothing here runs.
+// The map keeps the still casters' depth from frame to frame: it is drawn whole only when the box or the
+// still casters change, and otherwise only the patch under the moving casters (now and a frame ago) is
+// cleared and drawn again, with the still casters that reach into it.
 internal sealed unsafe partial class GlRenderer
 {
-    private readonly DrawList casters = new();
+    private readonly DrawList stillCasters = new();
+    private readonly DrawList movingCasters = new();
     private readonly GlShadowMap shadowMap = new();
     private ShadowView shadowView;
     private bool shadowsOn;
     private int shadowStamp;
+    private long drawnKey;
+    private int drawnMap;
+    private MapRect lastMoving;
+
+    /// <summary>A rectangle of shadow-map pixels, GL's way up; empty when not wider and taller than 0.</summary>
+    private readonly record struct MapRect(int X0, int Y0, int X1, int Y1)
+    {
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public MapRect Union(MapRect o) => IsEmpty ? o : o.IsEmpty ? this : new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
+
+        public bool Overlaps(MapRect o) => !IsEmpty && !o.IsEmpty && X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+    }
 
     /// <summary>Draws the casters' depth from the sun into the shadow map; false when there are no shadows this frame.</summary>
     private bool DrawShadowMap(Camera camera, Vector2 targetSize)
     {
-        if (!rs.PlanShadows(camera, targetSize, casters, out shadowView)) return false;
+        if (!rs.PlanShadows(camera, targetSize, stillCasters, movingCasters, out shadowView))
+        {
+            drawnKey = 0;
+            return false;
+        }
         var target = shadowMap.Target(shadowView.Resolution);
         if (!shadowMap.Valid) return false;
+        var moving = Footprint(movingCasters);
+        bool whole = rs.ShadowStillKey != drawnKey || target.Id != drawnMap;
+        var patch = whole ? default : moving.Union(lastMoving);
+        lastMoving = moving;
+        if (!whole && patch.IsEmpty) return true; // nothing moved: the map from before still holds
         shadowStamp++;
         BeginTextureMode(target);
+        if (!whole)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(patch.X0, patch.Y0, patch.X1 - patch.X0, patch.Y1 - patch.Y0);
+        }
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         // The game's back faces (GL's front faces) go into the map: lit surfaces then never meet their own depth.
         Rlgl.SetCullFace(CullBack);
-        foreach (var batch in casters.Opaque) DrawCasters(batch);
+        foreach (var batch in stillCasters.Opaque) DrawCasters(batch, whole ? default : patch);
+        foreach (var batch in movingCasters.Opaque) DrawCasters(batch, default);
         Rlgl.DrawRenderBatchActive();
+        if (!whole) Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         EndTextureMode();
+        drawnKey = rs.ShadowStillKey;
+        drawnMap = (int)target.Id;
+        rs.Stats.ShadowRedraws += whole ? 1 : 0;
         return true;
     }
 
-    private void DrawCasters(DrawBatch batch)
+    /// <summary>The map pixels the casters of a list cover, a pixel more all round.</summary>
+    private MapRect Footprint(DrawList list)
     {
+        var r = default(MapRect);
+        foreach (var batch in list.Opaque)
+        {
+            foreach (var item in batch.Items) r = r.Union(Footprint(item.WorldBounds));
+        }
+        return r;
+    }
+
+    private MapRect Footprint(in Bounds b)
+    {
+        int res = shadowView.Resolution;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            var p = shadowView.MapPoint(corner);
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
+        }
+        return new MapRect(Math.Clamp((int)MathF.Floor(x0 * res) - 1, 0, res), Math.Clamp((int)MathF.Floor(y0 * res) - 1, 0, res),
+            Math.Clamp((int)MathF.Ceiling(x1 * res) + 1, 0, res), Math.Clamp((int)MathF.Ceiling(y1 * res) + 1, 0, res));
+    }
+
+    /// <summary>Draws a batch of casters; with a non-empty <paramref name="patch"/>, only those that reach into it.</summary>
+    private void DrawCasters(DrawBatch batch, MapRect patch)
+    {
+        if (!patch.IsEmpty)
+        {
+            bool any = false;
+            foreach (var item in batch.Items) any |= Footprint(item.WorldBounds).Overlaps(patch);
+            if (!any) return;
+        }
         var gpu = meshes.Prepare(batch.Mesh);
         if (gpu == null) return;
         var material = batch.Material;
@@ -81,6 +152,8 @@ internal sealed unsafe partial class GlRenderer
             rs.Stats.DrawCalls += items.Count;
         }
         rs.Stats.ShadowCasters += items.Count;
+        rs.Stats.ShadowTriangles += gpu.Triangles * items.Count;
+        rs.Stats.Triangles += gpu.Triangles * items.Count;
         Rlgl.EnableBackfaceCulling();
     }
 

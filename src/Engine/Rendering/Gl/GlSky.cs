@@ -6,21 +6,20 @@ using static Raylib_cs.Raylib;
 namespace TruckGame.Engine.Rendering.Gl;
 
 /// <summary>
-/// The sky behind a camera's view: one rectangle over the viewport whose fragments look up their
-/// direction through the inverse view-projection, shaded from horizon to zenith with the sun's glow
+/// The sky behind a camera's view: one rectangle over the viewport whose corners look up their
+/// direction through the inverse view-projection (the fragments interpolate it), shaded from horizon to zenith with the sun's glow
 /// and clouds cut from a noise picture by the cloud cover.
 /// </summary>
 internal sealed class GlSky : IDisposable
 {
     private readonly GlProgram program;
-    private readonly int invViewProj, viewport, top, horizon, sunDir, sunColor, clouds, cloudMap;
+    private readonly int invViewProj, top, horizon, sunDir, sunColor, clouds, cloudMap;
     private readonly Texture2D noise = CloudNoise.Make();
 
     public GlSky()
     {
         program = new GlProgram(ShaderSource.SkyVertex, ShaderSource.SkyFragment, instanced: false);
         invViewProj = program.Loc("invViewProj");
-        viewport = program.Loc("viewport");
         top = program.Loc("skyTop");
         horizon = program.Loc("skyHorizon");
         sunDir = program.Loc("sunDir");
@@ -32,12 +31,11 @@ internal sealed class GlSky : IDisposable
 
     public bool Valid => program.Valid;
 
-    /// <summary>Draws the sky into the current viewport (x, y from the bottom-left, width, height), behind what is drawn already.</summary>
+    /// <summary>Draws the sky into the current viewport (<paramref name="rect"/>: x, y from the bottom-left, width, height), behind what is drawn already.</summary>
     public void Draw(SkyDome dome, Light? sun, in Matrix4x4 viewProj, Vector4 rect, GlTextures textures, QualitySettings quality, float time)
     {
         if (!program.Valid || !Matrix4x4.Invert(viewProj, out var inv)) return;
         program.SetMatrix(invViewProj, inv);
-        program.Set(viewport, rect);
         program.Set(top, Rgb(dome.SkyTopColor));
         program.Set(horizon, Rgb(dome.SkyHorizonColor));
         program.Set(sunDir, sun != null ? sun.Direction : dome.SunDirection);

@@ -150,12 +150,21 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The sky's quad, given in clip space and pushed to the far end of the depth range.</summary>
+    /// <summary>
+    /// The sky's quad, given in clip space and pushed to the far end of the depth range. The view
+    /// direction is worked out at the four corners: from near to far plane it is linear across the
+    /// screen, so the interpolated value is exact and the fragments are spared two matrix products each.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
+        uniform mat4 invViewProj;
+        out vec3 skyDir;
         void main()
         {
+            vec4 a = invViewProj * vec4(vertexPosition.xy, -1.0, 1.0);
+            vec4 b = invViewProj * vec4(vertexPosition.xy, 1.0, 1.0);
+            skyDir = b.xyz / b.w - a.xyz / a.w;
             gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
         }
         """;
@@ -163,8 +172,7 @@ internal static class ShaderSource
     /// <summary>The sky: horizon to zenith, the sun's disc and glow, clouds projected on a plane high above.</summary>
     public const string SkyFragment = """
         #version 330
-        uniform mat4 invViewProj;
-        uniform vec4 viewport;
+        in vec3 skyDir;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 sunDir;
@@ -174,15 +182,14 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec4 a = invViewProj * vec4(ndc, -1.0, 1.0);
-            vec4 b = invViewProj * vec4(ndc, 1.0, 1.0);
-            vec3 dir = normalize(b.xyz / b.w - a.xyz / a.w);
+            vec3 dir = normalize(skyDir);
             float up = max(dir.y, 0.0);
             vec3 rgb = mix(skyHorizon, skyTop, sqrt(up));
             if (dir.y < 0.0) rgb = skyHorizon * (1.0 - 0.15 * min(-dir.y * 4.0, 1.0));
             float s = max(dot(dir, -sunDir), 0.0);
-            rgb += sunColor * (step(0.9994, s) * 3.0 + pow(s, 16.0) * 0.3);
+            // s to the 16th by squaring: the same glow, cheaper than pow on the software rasteriser.
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4;
+            rgb += sunColor * (step(0.9994, s) * 3.0 + s8 * s8 * 0.3);
             if (clouds.x > 0.0 && dir.y > 0.0)
             {
                 vec2 uv = dir.xz / (dir.y + 0.1) * 0.3 + clouds.yz;

@@ -1,0 +1,159 @@
+using System.Numerics;
+using TruckGame.Engine.Rendering;
+
+namespace TruckGame.Content.Terrain;
+
+/// <summary>
+/// One chunk of ground at full detail as plain vertex data (a grid of <see cref="VerticesX"/> ×
+/// <see cref="VerticesZ"/> vertices, row by row along x), from which its coarser versions are cut:
+/// every step-th grid vertex, the border always kept, a skirt hanging from the border. The skirt is
+/// deep enough that this chunk at any step beside a neighbour at any other step shows no crack (see
+/// <see cref="SkirtDepth"/>).
+/// </summary>
+public sealed class GroundPatch
+{
+    /// <summary>The least skirt, for the hairline gaps where a fine border vertex sits on a coarse edge.</summary>
+    public const float MinSkirt = 0.25f;
+
+    public GroundPatch(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, Color[] colors, int verticesX, int verticesZ)
+    {
+        if (verticesX < 2 || verticesZ < 2) throw new ArgumentOutOfRangeException(nameof(verticesX), "a patch has at least one cell each way");
+        if (vertices.Length != verticesX * verticesZ || normals.Length != vertices.Length || uvs.Length != vertices.Length || colors.Length != vertices.Length)
+        {
+            throw new ArgumentException("every vertex array holds one entry a grid vertex", nameof(vertices));
+        }
+        Vertices = vertices;
+        Normals = normals;
+        Uvs = uvs;
+        Colors = colors;
+        VerticesX = verticesX;
+        VerticesZ = verticesZ;
+    }
+
+    public Vector3[] Vertices { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[] Uvs { get; }
+    public Color[] Colors { get; }
+    public int VerticesX { get; }
+    public int VerticesZ { get; }
+
+    /// <summary>
+    /// The most the border of the patch at <paramref name="step"/> strays (up or down) from its border at
+    /// full detail. Along a shared edge two neighbours at steps a and b then differ by at most
+    /// EdgeError(a) + EdgeError(b), and the edge's error is the same for both (they share its vertices).
+    /// </summary>
+    public float EdgeError(int step)
+    {
+        float worst = 0f;
+        var xs = TerrainMeshBuilder.Samples(VerticesX - 1, step);
+        var zs = TerrainMeshBuilder.Samples(VerticesZ - 1, step);
+        for (int side = 0; side < 2; side++)
+        {
+            int b = side == 0 ? 0 : VerticesZ - 1;
+            worst = MathF.Max(worst, LineError(xs, a => Vertices[b * VerticesX + a].Y));
+            int a0 = side == 0 ? 0 : VerticesX - 1;
+            worst = MathF.Max(worst, LineError(zs, z => Vertices[z * VerticesX + a0].Y));
+        }
+        return worst;
+    }
+
+    private static float LineError(int[] samples, Func<int, float> height)
+    {
+        float worst = 0f;
+        for (int s = 0; s + 1 < samples.Length; s++)
+        {
+            int from = samples[s], to = samples[s + 1];
+            float h0 = height(from), h1 = height(to);
+            for (int k = from + 1; k < to; k++)
+            {
+                float line = h0 + (h1 - h0) * (k - from) / (to - from);
+                worst = MathF.Max(worst, MathF.Abs(height(k) - line));
+            }
+        }
+        return worst;
+    }
+
+    /// <summary>
+    /// The skirt every version of this patch hangs, for the given steps: twice the worst border error
+    /// of any of them (two neighbours' errors add up at worst), and never less than <see cref="MinSkirt"/>.
+    /// </summary>
+    public float SkirtDepth(ReadOnlySpan<int> steps)
+    {
+        float worst = 0f;
+        foreach (int s in steps) worst = MathF.Max(worst, EdgeError(s));
+        return MinSkirt + 2f * worst;
+    }
+
+    /// <summary>The part of this patch from grid vertex (a0, b0) over <paramref name="cellsX"/> × <paramref name="cellsZ"/> cells.</summary>
+    public GroundPatch Part(int a0, int b0, int cellsX, int cellsZ)
+    {
+        if (a0 < 0 || b0 < 0 || cellsX < 1 || cellsZ < 1 || a0 + cellsX >= VerticesX || b0 + cellsZ >= VerticesZ)
+        {
+            throw new ArgumentOutOfRangeException(nameof(a0), "the part lies outside the patch");
+        }
+        int vx = cellsX + 1, vz = cellsZ + 1;
+        var v = new Vector3[vx * vz];
+        var n = new Vector3[v.Length];
+        var uv = new Vector2[v.Length];
+        var c = new Color[v.Length];
+        for (int b = 0; b < vz; b++)
+        {
+            int from = (b0 + b) * VerticesX + a0;
+            Array.Copy(Vertices, from, v, b * vx, vx);
+            Array.Copy(Normals, from, n, b * vx, vx);
+            Array.Copy(Uvs, from, uv, b * vx, vx);
+            Array.Copy(Colors, from, c, b * vx, vx);
+        }
+        return new GroundPatch(v, n, uv, c, vx, vz);
+    }
+
+    private static readonly Dictionary<(int, int), ushort[]> indexCache = new();
+
+    /// <summary>
+    /// The triangles of a grid of <paramref name="vx"/> × <paramref name="vz"/> vertices with its skirt: the same for
+    /// every patch of that size, so made once and shared (meshes never write into their index arrays).
+    /// </summary>
+    private static ushort[] Indices(int vx, int vz, int[] border)
+    {
+        lock (indexCache)
+        {
+            if (indexCache.TryGetValue((vx, vz), out var cached)) return cached;
+            var grid = TerrainMeshBuilder.GridIndices(vx - 1, vz - 1);
+            var indices = new ushort[grid.Length + border.Length * 6];
+            grid.CopyTo(indices, 0);
+            TerrainMeshBuilder.SkirtIndices(indices, grid.Length, border, vx * vz);
+            indexCache[(vx, vz)] = indices;
+            return indices;
+        }
+    }
+
+    /// <summary>The patch at every <paramref name="step"/>-th grid vertex, with a skirt <paramref name="skirt"/> metres deep.</summary>
+    public Mesh Build(int step, float skirt, string name)
+    {
+        if (step < 1) throw new ArgumentOutOfRangeException(nameof(step), "the grid step is at least 1");
+        var ax = TerrainMeshBuilder.Samples(VerticesX - 1, step);
+        var az = TerrainMeshBuilder.Samples(VerticesZ - 1, step);
+        int vx = ax.Length, vz = az.Length;
+        var border = TerrainMeshBuilder.Border(vx, vz);
+        var vertices = new Vector3[vx * vz + border.Length];
+        var normals = new Vector3[vertices.Length];
+        var uvs = new Vector2[vertices.Length];
+        var colors = new Color[vertices.Length];
+        for (int b = 0; b < vz; b++)
+        {
+            for (int a = 0; a < vx; a++)
+            {
+                int k = b * vx + a, src = az[b] * VerticesX + ax[a];
+                vertices[k] = Vertices[src];
+                normals[k] = Normals[src];
+                uvs[k] = Uvs[src];
+                colors[k] = Colors[src];
+            }
+        }
+        var indices = Indices(vx, vz, border);
+        TerrainMeshBuilder.Skirt(vertices, normals, uvs, colors, null, 0, border, vx * vz, skirt);
+        var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+}
