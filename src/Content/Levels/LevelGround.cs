@@ -73,7 +73,7 @@ public static class LevelGround
             parts[q] = patch.Part(a0, b0, (q & 1) == 0 ? hx : Math.Max(1, cx - hx), (q >> 1) == 0 ? hz : Math.Max(1, cz - hz));
         }
         // One skirt for every mesh of the chunk, deep enough for the worst seam any two of them make.
-        float skirt = patch.SkirtDepth(steps);
+        float skirt = patch.SkirtDepth(steps.AsSpan());
         ReadOnlySpan<int> near = [steps[0], steps[1]];
         foreach (var part in parts) skirt = MathF.Max(skirt, part.SkirtDepth(near));
         var levels = new Mesh?[steps.Length];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TruckGame.Content.Terrain;
 using TruckGame.Engine.Core;
@@ -15,7 +16,7 @@ namespace TruckGame.Content.Levels;
 public sealed class LevelGroundLod : Behaviour
 {
     /// <summary>The grid step of each level, full detail first.</summary>
-    public static readonly int[] Steps = [1, 2, 4, 8];
+    public static readonly ImmutableArray<int> Steps = [1, 2, 4, 8];
 
     /// <summary>Where each level ends, metres from the camera before the bias (about 60 m of full detail at the default quality).</summary>
     public static readonly LodBands Bands = new(6f, 48f, 120f, 240f);

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace TruckGame.Content.Terrain;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace TruckGame.Content.Terrain;
 /// </summary>
 public sealed class LodBands
 {
-    private readonly float[] limits;
+    private readonly ImmutableArray<float> limits;
 
     /// <param name="margin">Metres past a limit (after scaling) before the level changes.</param>
     /// <param name="limits">Where each level ends, nearest first, in metres before scaling.</param>
@@ -18,7 +20,7 @@ public sealed class LodBands
             if (!(limits[i] > limits[i - 1])) throw new ArgumentException("the limits must grow from near to far", nameof(limits));
         }
         Margin = margin;
-        this.limits = limits;
+        this.limits = [.. limits];
     }
 
     public float Margin { get; }

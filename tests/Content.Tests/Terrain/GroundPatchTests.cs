@@ -71,7 +71,7 @@ public sealed class GroundPatchTests
         var g = Hills(24, 20);
         var left = Patch(g, 0, 12);
         var right = Patch(g, 12, 12);
-        var steps = LevelGroundLod.Steps;
+        var steps = LevelGroundLod.Steps.AsSpan();
         float edgeX = 12 * Cell;
         foreach (int a in steps)
         {
@@ -115,10 +115,10 @@ public sealed class GroundPatchTests
     public void A_flat_patch_hangs_only_the_least_skirt_and_a_rough_one_more()
     {
         var flat = new HeightField(16, 16, Cell, Vector2.Zero);
-        Assert.Equal(GroundPatch.MinSkirt, Patch(flat, 0, 16).SkirtDepth(LevelGroundLod.Steps), 1e-5f);
+        Assert.Equal(GroundPatch.MinSkirt, Patch(flat, 0, 16).SkirtDepth(LevelGroundLod.Steps.AsSpan()), 1e-5f);
         var rough = Patch(Hills(16, 16), 0, 16);
         Assert.Equal(0f, rough.EdgeError(1));
         Assert.True(rough.EdgeError(8) > rough.EdgeError(2) * 0.5f && rough.EdgeError(8) > 0.5f, $"errors {rough.EdgeError(2)} and {rough.EdgeError(8)}");
-        Assert.Equal(GroundPatch.MinSkirt + 2f * LevelGroundLod.Steps.Max(rough.EdgeError), rough.SkirtDepth(LevelGroundLod.Steps), 1e-4f);
+        Assert.Equal(GroundPatch.MinSkirt + 2f * LevelGroundLod.Steps.Max(rough.EdgeError), rough.SkirtDepth(LevelGroundLod.Steps.AsSpan()), 1e-4f);
     }
 }

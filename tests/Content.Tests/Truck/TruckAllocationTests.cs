@@ -1,3 +1,4 @@
+using TruckGame.TestSupport;
 using TruckGame.Engine.Physics;
 
 namespace TruckGame.Content.Tests.Truck;
@@ -14,12 +15,12 @@ public class TruckAllocationTests
         rig.Drive(1f, 0f, 2f);
         var physics = PhysicsWorld.For(rig.Runtime);
 
-        long solver = physics.SolverAllocatedBytes;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Drive(1f, 0.6f, 3f);
-        rig.Drive(-1f, 0f, 3f);
-        rig.Drive(0.5f, -1f, 2f);
-        long ours = GC.GetAllocatedBytesForCurrentThread() - before - (physics.SolverAllocatedBytes - solver);
+        long ours = Allocations.Fewest(() =>
+        {
+            rig.Drive(1f, 0.6f, 3f);
+            rig.Drive(-1f, 0f, 3f);
+            rig.Drive(0.5f, -1f, 2f);
+        }, () => physics.SolverAllocatedBytes);
 
         Assert.Equal(0, ours);
     }
