@@ -95,7 +95,10 @@ public static class MudTileBuilder
         var centre = cell.Centre;
         var pivot = new Vector3(centre.X, surface(centre.X, centre.Y), centre.Y);
         var ring = skirt ? Border(vx, vz) : [];
-        var vertices = new Vector3[vx * vz + ring.Length];
+        // The skirt has its own copy of the border along its top (same places, so the mud sinks them
+        // alike), so its sideways faces do not darken the normals at the tile's edge.
+        int top = vx * vz, bottom = top + ring.Length;
+        var vertices = new Vector3[bottom + ring.Length];
         var uvs = new Vector2[vertices.Length];
         for (int b = 0; b < vz; b++)
         {
@@ -112,14 +115,15 @@ public static class MudTileBuilder
         int t = grid.Length;
         for (int e = 0; e < ring.Length; e++)
         {
-            vertices[vx * vz + e] = vertices[ring[e]] - new Vector3(0f, SkirtDepth, 0f);
-            uvs[vx * vz + e] = uvs[ring[e]];
+            vertices[top + e] = vertices[ring[e]];
+            vertices[bottom + e] = vertices[ring[e]] - new Vector3(0f, SkirtDepth, 0f);
+            uvs[top + e] = uvs[bottom + e] = uvs[ring[e]];
         }
         // The border goes round anticlockwise seen from above, so each skirt quad faces outward.
         for (int e = 0; e < ring.Length; e++)
         {
             int f = (e + 1) % ring.Length;
-            ushort t0 = (ushort)ring[e], t1 = (ushort)ring[f], b0 = (ushort)(vx * vz + e), b1 = (ushort)(vx * vz + f);
+            ushort t0 = (ushort)(top + e), t1 = (ushort)(top + f), b0 = (ushort)(bottom + e), b1 = (ushort)(bottom + f);
             indices[t++] = t0;
             indices[t++] = t1;
             indices[t++] = b1;

@@ -1,0 +1,73 @@
+using System.Numerics;
+using TruckGame.Content;
+using TruckGame.Content.Dev;
+using TruckGame.Game.Ground;
+using TruckGame.Game.Level;
+using TruckGame.Game.Names;
+using TruckGame.TestSupport;
+
+namespace TruckGame.Game.Tests.Ground;
+
+/// <summary>The ground lab driven by its autopilot through the mud, as a play script and step by step.</summary>
+[Collection(StaticsCollection.Name)]
+public sealed class GroundLabTests
+{
+    [Fact]
+    public void A_play_script_drives_through_the_mud_and_leaves_a_rut()
+    {
+        using var game = new ScriptedGame(GameCatalogue.Create, "truck-groundlab-") { Seed = 5, MaxFrames = 12_000 };
+        var (exit, output) = game.Start("""
+            wait 0.5
+            expect log "Найдено мешей грунта: "
+            expect log "грунт - True"
+            autopilot on
+            wait-until field @ZIL131:Transform.Position.Z > 110 90
+            expect no-log "Колеса не установлены!"
+            expect field @Mud:MudDeformationManager.DeepestRut > 0.1
+            call @Mud:MudDeformationManager.ResetDeformation
+            expect field @Mud:MudDeformationManager.DeepestRut == 0
+            quit
+            """, GroundLabScene.Name);
+        Assert.True(exit == 0, output);
+    }
+
+    [Fact]
+    public void The_ruts_stay_for_the_attempt_and_a_restart_brings_fresh_mud()
+    {
+        using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = GroundLabScene.Name, Seed = 5 });
+        var mud = game.Find<MudDeformationManager>(ObjectNames.MudRoot);
+        Assert.Equal(12, mud.RegisteredMeshCount);
+        Assert.True(mud.permanentDeformation);
+        Assert.False(mud.showDebugInfo);
+        Assert.Same(game.Find(ObjectNames.MudRoot), mud.mudParent);
+        Assert.All(mud.Meshes, t =>
+        {
+            Assert.Equal(Quaternion.Identity, t.transform.Rotation);
+            Assert.Equal(Vector3.One, t.transform.LossyScale);
+        });
+
+        game.Find<LevelAutopilot>().Engaged = true;
+        var truck = game.Find(ObjectNames.Truck);
+        game.RunUntil(() => truck.Transform.Position.Z > GroundLabScene.MudTo + 8f, 90f, "the truck past the mud");
+        float rut = mud.DeepestRut;
+        Assert.InRange(rut, 0.1f, 0.4f);
+        game.Seconds(2f);
+        Assert.Equal(rut, mud.DeepestRut);
+
+        game.Reload();
+        Assert.Equal(0f, game.Find<MudDeformationManager>(ObjectNames.MudRoot).DeepestRut);
+    }
+
+    [Theory]
+    [InlineData(1, GroundLabScene.MudFrom - 30f)]
+    [InlineData(4, GroundLabScene.FordFrom - 30f)]
+    public void A_station_puts_the_truck_at_rest_thirty_metres_before_its_feature(int station, float z)
+    {
+        using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = GroundLabScene.Name, Seed = 5 });
+        game.Find<GroundLab>(GroundLabScene.Name).Teleport(station);
+        game.Seconds(1.5f);
+        var truck = game.Find(ObjectNames.Truck);
+        Assert.InRange(truck.Transform.Position.Z, z - 0.5f, z + 0.5f);
+        Assert.InRange(truck.Transform.Position.Y, -0.1f, 0.3f);
+    }
+}
