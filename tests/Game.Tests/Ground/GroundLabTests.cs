@@ -70,4 +70,37 @@ public sealed class GroundLabTests
         Assert.InRange(truck.Transform.Position.Z, z - 0.5f, z + 0.5f);
         Assert.InRange(truck.Transform.Position.Y, -0.1f, 0.3f);
     }
+
+    [Fact]
+    public void At_ten_kilometres_an_hour_each_tyre_cuts_a_rut_down_to_the_sunk_ground_with_a_low_rim_beside_it()
+    {
+        using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = GroundLabScene.Name, Seed = 5 });
+        var pilot = game.Find<LevelAutopilot>();
+        pilot.SpeedCaps = [.. pilot.SpeedCaps.Select(_ => 10f)];
+        pilot.Engaged = true;
+        var truck = game.Find(ObjectNames.Truck);
+        const float section = 70f;
+        game.RunUntil(() => truck.Transform.Position.Z > section + 8f, 90f, "the truck past the section");
+
+        // The surface across the road at one place: the lowest point of each rut and the highest of the mud beside it.
+        var mud = game.Find<MudDeformationManager>(ObjectNames.MudRoot);
+        var across = new SortedDictionary<float, float>();
+        foreach (var tile in mud.Meshes)
+        {
+            for (int v = 0; v < tile.currentVertices.Length; v++)
+            {
+                var rest = tile.transform.TransformPoint(tile.originalVertices[v]);
+                if (MathF.Abs(rest.Z - section) > 0.01f || rest.Y < -0.01f) continue; // the lattice row, not the skirt
+                across[MathF.Round(rest.X, 2)] = tile.transform.TransformPoint(tile.currentVertices[v]).Y;
+            }
+        }
+        float bed = -GroundLabScene.MudSink;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var rut = across.Where(p => p.Key * side > 0.4f && p.Key * side < 1.5f).Min(p => p.Value);
+            var rim = across.Where(p => p.Key * side > 1.6f && p.Key * side < 3.2f).Max(p => p.Value);
+            Assert.True(MathF.Abs(rut - bed) <= 0.02f, $"side {side}: rut bottom at {rut}, ground at {bed}");
+            Assert.InRange(rim, 0.02f, 0.05f);
+        }
+    }
 }
