@@ -114,6 +114,8 @@ public abstract class GameHost : IDisposable
         var ui = UiSystem.For(Runtime);
         ui.ScreenSize = ScreenSize;
         Options.Setup?.Invoke(Runtime);
+        // Named parts of the frame report their own time in a benchmark run, and only then.
+        if (Options.BenchFrames > 0) Runtime.AddSystem(new FrameSections());
 
         if (!LoadStartScene())
         {
@@ -124,7 +126,7 @@ public abstract class GameHost : IDisposable
 
         if (Options.BenchFrames > 0)
         {
-            bench = new FrameBenchmark(Options.BenchFrames);
+            bench = new FrameBenchmark(Options.BenchFrames, Runtime.GetSystem<FrameSections>());
             Runtime.Time.TargetFrameRate = 0;
         }
         if (Options.Script != null) script = new PlayScriptRunner(Options.Script, this);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TruckGame.Engine.Core;
+using TruckGame.Engine.Hosting;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Rendering;
 
@@ -35,7 +36,12 @@ public sealed partial class MudDeformationManager : Behaviour
     public int mudLayer = Layers.AllMask;
     public bool showDebugInfo = true;
 
+    /// <summary>The field of the frame benchmark's line that reports this manager's time.</summary>
+    public const string BenchSection = "mud_ms";
+
     private readonly List<MudMeshData> allMudMeshes = [];
+    private FrameSections? sections;
+    private int section = -1;
     private int currentUpdateIndex;
     private SceneObject?[]? wheels;
     private Vector3[]? wheelPositions;
@@ -110,6 +116,9 @@ public sealed partial class MudDeformationManager : Behaviour
 
     protected override void Start()
     {
+        // Only present in a benchmark run: the frame benchmark then reports this manager's share as "mud_ms".
+        sections = Runtime.GetSystem<FrameSections>();
+        section = sections?.Register(BenchSection) ?? -1;
         allMudMeshes.Clear();
         var candidates = mudParent != null
             ? mudParent.GetComponentsInChildren<MeshRenderer>()
@@ -137,6 +146,18 @@ public sealed partial class MudDeformationManager : Behaviour
     }
 
     protected override void Update()
+    {
+        if (sections == null)
+        {
+            Advance();
+            return;
+        }
+        long begin = sections.Begin();
+        Advance();
+        sections.End(section, begin);
+    }
+
+    private void Advance()
     {
         if (wheels == null || wheels.Length == 0)
         {

@@ -92,6 +92,8 @@ public sealed class MudMeshData
         visitedStamp = new int[n];
         aroundStamp = new int[n];
         (ringStart, ring) = BuildRings(n, ownMesh.Indices);
+        // The mesh's own vertex-to-triangle table, built now rather than on the first rut, so no frame allocates it.
+        ownMesh.BuildAdjacency();
     }
 
     /// <summary>Where the padding points sit: far enough that no wheel reaches them, small enough to square.</summary>
