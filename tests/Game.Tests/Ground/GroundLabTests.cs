@@ -103,4 +103,37 @@ public sealed class GroundLabTests
             Assert.InRange(rim, 0.02f, 0.05f);
         }
     }
+
+    [Fact]
+    public void At_equal_throttle_rear_wheel_drive_spins_its_tyres_more_in_the_mud_than_on_the_road()
+    {
+        using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = GroundLabScene.Name, Seed = 5 });
+        var truck = game.Find(ObjectNames.Truck);
+        var vehicle = truck.GetComponent<TruckGame.Engine.Vehicle.VehicleController>()!;
+        vehicle.Drive = TruckGame.Engine.Vehicle.DriveLayout.Rear;
+        var body = truck.GetComponent<TruckGame.Engine.Physics.Rigidbody>()!;
+        var rear = truck.GetComponentsInChildren<TruckGame.Engine.Vehicle.WheelCollider>().Where(w => w.Axle > 0).ToList();
+
+        float SpinAt(float z)
+        {
+            body.MovePosition(new Vector3(0f, GroundLabScene.StartLift, z));
+            body.MoveRotation(Quaternion.Identity);
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            game.Seconds(1.5f);
+            float spin = 0f;
+            game.Injector.SetDrive(1f, 0f);
+            for (int f = 0; f < 90; f++)
+            {
+                game.Frame();
+                spin += rear.Average(w => MathF.Max(0f, w.ForwardSlip));
+            }
+            game.Injector.SetDrive(0f, 0f);
+            return spin / 90f;
+        }
+
+        float road = SpinAt(GroundLabScene.MudFrom - 30f);
+        float mud = SpinAt((GroundLabScene.MudFrom + GroundLabScene.MudTo) * 0.5f);
+        Assert.True(mud > road * 2f, $"spin in the mud {mud}, on the road {road}");
+    }
 }
