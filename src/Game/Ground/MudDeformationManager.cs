@@ -132,6 +132,11 @@ public sealed partial class MudDeformationManager : Behaviour
         var source = renderer.Mesh;
         var o = renderer.Object;
         if (source == null || (mudLayer & (1 << o.Layer)) == 0) return;
+        // Asked twice for one object (by hand after the search): a second copy would leave the first record editing a mesh nobody draws.
+        foreach (var r in allMudMeshes)
+        {
+            if (ReferenceEquals(r.mesh, source)) return;
+        }
         if (!source.IsReadable)
         {
             Log.Warning("Меш " + o.Name + " не доступен для чтения! Включи Read/Write в импорте");

@@ -75,6 +75,8 @@ public sealed class MudRegistrationTests : IDisposable
 
         m.RegisterMudMeshManual(outside);
         Assert.Equal(["inside", "outside"], m.Meshes.Select(r => r.transform.Object.Name));
+        m.RegisterMudMeshManual(outside);
+        Assert.Equal(2, m.RegisteredMeshCount);
     }
 
     [Fact]
