@@ -18,16 +18,11 @@ internal sealed class FrameBenchmark
     private long allocStart;
     private int gcStart;
     private long lastTicks;
-    // Per measured frame, the milliseconds of each named section (columns grow as sections appear).
-    private readonly FrameSections? sections;
-    private double[][] sectionSamples = [];
-    private readonly double[] sectionFrame = new double[16];
 
-    public FrameBenchmark(int frames, FrameSections? sections = null)
+    public FrameBenchmark(int frames)
     {
         this.frames = frames;
         samples = new double[frames];
-        this.sections = sections;
     }
 
     public long TotalFrames => WarmUpFrames + frames;
@@ -38,7 +33,6 @@ internal sealed class FrameBenchmark
     public void FrameEnded()
     {
         seen++;
-        sections?.TakeFrame(sectionFrame);
         if (seen == WarmUpFrames)
         {
             allocStart = GC.GetTotalAllocatedBytes(precise: true);
@@ -49,22 +43,11 @@ internal sealed class FrameBenchmark
         }
         if (seen < WarmUpFrames || measured >= frames) return;
         long now = clock.ElapsedTicks;
-        if (sections != null)
-        {
-            int n = Math.Min(sections.Names.Count, sectionFrame.Length);
-            if (sectionSamples.Length < n)
-            {
-                int old = sectionSamples.Length;
-                Array.Resize(ref sectionSamples, n);
-                for (int i = old; i < n; i++) sectionSamples[i] = new double[frames];
-            }
-            for (int i = 0; i < n; i++) sectionSamples[i][measured] = sectionFrame[i];
-        }
         samples[measured++] = (now - lastTicks) * 1000.0 / Stopwatch.Frequency;
         lastTicks = now;
     }
 
-    public string ResultJson(string scene, IReadOnlyDictionary<string, double>? parts = null)
+    public string ResultJson(string scene, IReadOnlyDictionary<string, double>? parts = null, FrameSections? sections = null)
     {
         long alloc = GC.GetTotalAllocatedBytes(precise: true) - allocStart;
         int gc0 = GC.CollectionCount(0) - gcStart;
@@ -80,14 +63,6 @@ internal sealed class FrameBenchmark
         json.Append(",\"p99_ms\":").Append(p99.ToString("0.000", inv));
         json.Append(",\"alloc_bytes_per_frame\":").Append(measured == 0 ? "0" : ((double)alloc / measured).ToString("0.#", inv));
         json.Append(",\"gc0\":").Append(gc0.ToString(inv));
-        // Each named section: the median of its per-frame share, as a field of its own ("mud_ms").
-        for (int i = 0; i < sectionSamples.Length && sections != null; i++)
-        {
-            var s = sectionSamples[i].AsSpan(0, measured).ToArray();
-            Array.Sort(s);
-            double m = s.Length == 0 ? 0 : s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
-            json.Append(',').Append(System.Text.Json.JsonSerializer.Serialize(sections.Names[i], BenchJson.Default.String)).Append(':').Append(m.ToString("0.000", inv));
-        }
         if (parts != null && parts.Count > 0)
         {
             json.Append(",\"parts\":{");
@@ -100,6 +75,9 @@ internal sealed class FrameBenchmark
             }
             json.Append('}');
         }
+        // Each named part of the frame: the median of its share over the measured frames, a field of its own ("mud_ms").
+        for (int i = 0; sections != null && i < sections.Names.Count; i++)
+            json.Append(',').Append(System.Text.Json.JsonSerializer.Serialize(sections.Names[i], BenchJson.Default.String)).Append(':').Append(sections.Median(i, measured).ToString("0.000", inv));
         json.Append('}');
         return json.ToString();
     }

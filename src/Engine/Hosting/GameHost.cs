@@ -115,7 +115,7 @@ public abstract class GameHost : IDisposable
         ui.ScreenSize = ScreenSize;
         Options.Setup?.Invoke(Runtime);
         // Named parts of the frame report their own time in a benchmark run, and only then.
-        if (Options.BenchFrames > 0) Runtime.AddSystem(new FrameSections());
+        if (Options.BenchFrames > 0) Runtime.AddSystem(new FrameSections(FrameBenchmark.WarmUpFrames + Options.BenchFrames));
 
         if (!LoadStartScene())
         {
@@ -126,7 +126,7 @@ public abstract class GameHost : IDisposable
 
         if (Options.BenchFrames > 0)
         {
-            bench = new FrameBenchmark(Options.BenchFrames, Runtime.GetSystem<FrameSections>());
+            bench = new FrameBenchmark(Options.BenchFrames);
             Runtime.Time.TargetFrameRate = 0;
         }
         if (Options.Script != null) script = new PlayScriptRunner(Options.Script, this);
@@ -141,7 +141,7 @@ public abstract class GameHost : IDisposable
             Runtime.Settings.Flush();
             ClosePlatform();
         }
-        if (bench != null) Options.Output.WriteLine(bench.ResultJson(Runtime.Scenes.ActiveName));
+        if (bench != null) Options.Output.WriteLine(bench.ResultJson(Runtime.Scenes.ActiveName, sections: Runtime.GetSystem<FrameSections>()));
         Log.Info("Stopped.");
         return exitCode;
     }

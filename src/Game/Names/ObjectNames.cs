@@ -52,15 +52,6 @@ public static class ObjectNames
     /// <summary>The truck's body mesh, which the follow camera hides in the cab view.</summary>
     public const string PlayerMesh = "PlayerMesh";
 
-    /// <summary>Name fragments the wheel search of the ground effects looks for in lower-cased object names.</summary>
-    public const string WheelFragment = "wheel";
-    public const string WheelFragmentRussian = "колесо";
-    public const string TyreFragment = "tire";
-    public const string WheelFragmentLatin = "koleso";
-
-    /// <summary>The root of a level's deformable mud tiles; the mud manager sits on it and searches only below it.</summary>
-    public const string MudRoot = "Mud";
-
     // The follow-camera rig.
     public const string CameraRig = "MainCameraGame";
     public const string CameraPivot = "pivot";
@@ -78,6 +69,15 @@ public static class ObjectNames
     public const string Shadows = "shadows";
     public const string MirrorCamera = "Camera_zerkalo";
     public const string SideMirrors = "ZerkaloCar";
+
+    /// <summary>The root of a level's deformable mud tiles; the mud manager sits on it and searches only below it.</summary>
+    public const string MudRoot = "Mud";
+
+    /// <summary>Name fragments the wheel search of the ground effects looks for in lower-cased object names.</summary>
+    public const string WheelFragment = "wheel";
+    public const string WheelFragmentRussian = "колесо";
+    public const string TyreFragment = "tire";
+    public const string WheelFragmentLatin = "koleso";
 
     public static string Wheel(int n) => WheelPrefix + n.ToString(CultureInfo.InvariantCulture);
 
