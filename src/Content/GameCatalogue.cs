@@ -21,6 +21,7 @@ public static class GameCatalogue
         c.AddNamed(MeshUploadScene.StaticName, MeshUploadScene.BuildStatic);
         c.AddNamed(SoundDemoScene.Name, SoundDemoScene.Build);
         c.AddNamed(TruckDemoScene.Name, TruckDemoScene.Build);
+        c.AddNamed(GroundLabScene.Name, GroundLabScene.Build);
         return c;
     }
 }

@@ -3,6 +3,7 @@ using TruckGame.Content.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Ground;
 using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Truck;
@@ -65,6 +66,9 @@ public static partial class TruckTemplate
         root.AddComponent(vehicle);
         root.AddComponent(new VehicleCameraConfig());
         root.AddComponent(new TruckCargoLoader());
+        // The ground effects find the wheels through these: the mud and grass managers, then the grass bunches.
+        root.AddComponent(new TruckWheelSystem());
+        root.AddComponent(new TruckWheelRegister());
     }
 
     private static void BuildBed(SceneObject root)

@@ -55,7 +55,7 @@ internal sealed class FrameBenchmark
         lastTicks = now;
     }
 
-    public string ResultJson(string scene, IReadOnlyDictionary<string, double>? parts = null)
+    public string ResultJson(string scene, IReadOnlyDictionary<string, double>? parts = null, FrameSections? sections = null)
     {
         long alloc = GC.GetTotalAllocatedBytes(precise: true) - allocStart;
         int gc0 = GC.CollectionCount(0) - gcStart;
@@ -88,6 +88,9 @@ internal sealed class FrameBenchmark
             }
             json.Append('}');
         }
+        // Each named part of the frame: the median of its share over the measured frames, a field of its own ("mud_ms").
+        for (int i = 0; sections != null && i < sections.Names.Count; i++)
+            json.Append(',').Append(System.Text.Json.JsonSerializer.Serialize(sections.Names[i], BenchJson.Default.String)).Append(':').Append(sections.Median(i, measured).ToString("0.000", inv));
         json.Append('}');
         return json.ToString();
     }

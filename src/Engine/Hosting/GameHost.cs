@@ -114,6 +114,8 @@ public abstract class GameHost : IDisposable
         var ui = UiSystem.For(Runtime);
         ui.ScreenSize = ScreenSize;
         Options.Setup?.Invoke(Runtime);
+        // Named parts of the frame report their own time in a benchmark run, and only then.
+        if (Options.BenchFrames > 0) Runtime.AddSystem(new FrameSections(FrameBenchmark.WarmUpFrames + Options.BenchFrames));
 
         if (!LoadStartScene())
         {
@@ -140,7 +142,7 @@ public abstract class GameHost : IDisposable
             Runtime.Settings.Flush();
             ClosePlatform();
         }
-        if (bench != null) Options.Output.WriteLine(bench.ResultJson(Runtime.Scenes.ActiveName));
+        if (bench != null) Options.Output.WriteLine(bench.ResultJson(Runtime.Scenes.ActiveName, sections: Runtime.GetSystem<FrameSections>()));
         Log.Info("Stopped.");
         return exitCode;
     }

@@ -73,6 +73,15 @@ public static class ObjectNames
     public const string MirrorCamera = "Camera_zerkalo";
     public const string SideMirrors = "ZerkaloCar";
 
+    /// <summary>The root of a level's deformable mud tiles; the mud manager sits on it and searches only below it.</summary>
+    public const string MudRoot = "Mud";
+
+    /// <summary>Name fragments the wheel search of the ground effects looks for in lower-cased object names.</summary>
+    public const string WheelFragment = "wheel";
+    public const string WheelFragmentRussian = "колесо";
+    public const string TyreFragment = "tire";
+    public const string WheelFragmentLatin = "koleso";
+
     public static string Wheel(int n) => WheelPrefix + n.ToString(CultureInfo.InvariantCulture);
 
     public static string Tyre(int n) => TyrePrefix + n.ToString(CultureInfo.InvariantCulture);
