@@ -25,12 +25,32 @@ public static class HudPictures
         return s;
     }
 
-    /// <summary>0 off, 1 dipped, 2 full: a lamp with 0, 1 or 2 beams.</summary>
+    /// <summary>
+    /// 0 off, 1 dipped, 2 full: a headlamp (a "D" facing right) with three beams, grey when off, sloping
+    /// down when dipped and straight out at full beam, so each state reads as a lamp at a glance.
+    /// </summary>
     public static UiSprite Light(int mode)
     {
         var s = new UiSprite("light" + mode, Size, Size);
-        Box(s, 8, 20, 28, 44, mode > 0 ? On : Off);
-        for (int beam = 0; beam < mode; beam++) Box(s, 34, 22 + beam * 12, 58, 27 + beam * 12, On);
+        var lamp = mode > 0 ? On : Off;
+        // The lamp: a flat back at the left and a round face to the right.
+        for (int y = 16; y < 48; y++)
+            for (int x = 8; x < 30; x++)
+            {
+                float dx = x - 12f, dy = y - 31.5f;
+                if (x < 12 || dx * dx + dy * dy <= 16.5f * 16.5f) s.SetPixel(x, y, lamp);
+            }
+        for (int beam = 0; beam < 3; beam++)
+        {
+            int y = 20 + beam * 11;
+            // Dipped beams fall 8 pixels over their length; full and off ones run level.
+            int fall = mode == 1 ? 8 : 0;
+            for (int x = 34; x < 60; x++)
+            {
+                int yy = y + fall * (x - 34) / 26;
+                for (int t = 0; t < 4; t++) s.SetPixel(x, yy + t, lamp);
+            }
+        }
         s.MarkChanged();
         return s;
     }
