@@ -6,9 +6,9 @@ namespace TruckGame.Game.Names;
 /// Names of the scene objects that components find one another by, for every scene: the truck and
 /// its parts, the camera rig, the driving canvas and the level's fixed objects. Scene builders
 /// name objects with these and components look them up with them, so a misspelt name does not
-/// compile.
+/// compile. Each area of the game adds its own names in its own part ("ObjectNames.Parking.cs").
 /// </summary>
-public static class ObjectNames
+public static partial class ObjectNames
 {
     // The player's truck.
     public const string Truck = "ZIL131";

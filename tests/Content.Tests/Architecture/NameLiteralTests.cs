@@ -37,7 +37,7 @@ public class NameLiteralTests
         foreach (var file in SourceFiles(root))
         {
             string relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (NamesFiles.Contains(relative)) continue;
+            if (NamesFiles.Contains(relative) || IsObjectNamesPart(relative)) continue;
             int n = 0;
             foreach (var line in File.ReadLines(file))
             {
@@ -57,6 +57,10 @@ public class NameLiteralTests
         Assert.DoesNotMatch(literal, "Log.Info(\"ZIL131 lost\");");
         Assert.DoesNotMatch(literal, "var t = Find(ObjectNames.Truck);");
     }
+
+    // Each area keeps its object names in its own part of the one class: "ObjectNames.Parking.cs".
+    private static bool IsObjectNamesPart(string relative) =>
+        relative.StartsWith("src/Game/Names/ObjectNames.", StringComparison.Ordinal) && relative.EndsWith(".cs", StringComparison.Ordinal);
 
     // The engine sits below the game and keeps its own few names ("MainCamera" is its camera tag).
     private static IEnumerable<string> SourceFiles(string root) =>
