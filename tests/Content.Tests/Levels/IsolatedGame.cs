@@ -17,7 +17,7 @@ namespace TruckGame.Content.Tests.Levels;
 /// </remarks>
 internal sealed class IsolatedGame : AssemblyLoadContext
 {
-    private static readonly string[] Own = ["TruckGame.", "Jitter2", "FftSharp", "Raylib-cs"];
+    private static readonly string[] Own = ["TruckGame.", "Jitter2", "NWaves", "Raylib-cs"];
     private static readonly ConcurrentBag<IsolatedGame> idle = new();
     private readonly string folder = AppContext.BaseDirectory;
     private readonly Type proof;

@@ -88,4 +88,38 @@ public sealed class SpectrumTests
         var source = rig.Source(TestClips.Constant(0.5f, 1f));
         Assert.Throws<ArgumentException>(() => source.GetSpectrumData(new float[length], 0, FftWindow.Hamming));
     }
+
+    // Any block, read from anywhere in the ring and from either channel, gives |X[k]| / 2N of the
+    // plain transform of the last 2N frames in order.
+    [Theory]
+    [InlineData(64, 0, 0)]
+    [InlineData(64, 1, 77)]
+    [InlineData(512, 0, 1500)]
+    [InlineData(512, 1, 1023)]
+    public void Read_matches_the_plain_transform_of_the_newest_frames(int bands, int channel, int write)
+    {
+        int size = 2 * bands;
+        int capacity = 2 * size;
+        var random = new Random(bands + channel + write);
+        var ring = new float[2 * capacity];
+        for (int i = 0; i < ring.Length; i++) ring[i] = (float)(random.NextDouble() * 2 - 1);
+        write %= capacity;
+        var into = new float[bands];
+
+        new SpectrumAnalyzer().Analyse(ring, capacity, write, channel, FftWindow.Rectangular, into);
+
+        for (int k = 0; k < bands; k++)
+        {
+            double sumRe = 0, sumIm = 0;
+            for (int i = 0; i < size; i++)
+            {
+                int frame = (write - size + i + capacity) % capacity;
+                double a = -2 * Math.PI * k * i / size;
+                sumRe += ring[2 * frame + channel] * Math.Cos(a);
+                sumIm += ring[2 * frame + channel] * Math.Sin(a);
+            }
+            double expected = Math.Sqrt(sumRe * sumRe + sumIm * sumIm) / size;
+            Assert.True(Math.Abs(into[k] - expected) < 1e-4, $"band {k}: {into[k]} against {expected}");
+        }
+    }
 }
