@@ -14,10 +14,17 @@ public static class RadioBuilder
 {
     public const int Bars = 5;
 
+    /// <summary>
+    /// The cab speaker's place in the mix: at the default volumes (radio 1.0, engine 0.75, total 0.75)
+    /// the stations play about 6 dB under the engine at cruise; untrimmed they measured 12-13 dB over it.
+    /// After the bars' spectrum record, so the bars still jump with the music.
+    /// </summary>
+    public const float SpeakerLevel = 0.12f;
+
     public static RadioManager Build()
     {
         var o = new SceneObject(ObjectNames.Radio);
-        o.AddComponent(new AudioSource { SpatialBlend = 0f, Loop = false, PlayOnAwake = false });
+        o.AddComponent(new AudioSource { SpatialBlend = 0f, Loop = false, PlayOnAwake = false, OutputGain = SpeakerLevel });
         var stations = MusicLibrary.Shared.Radio;
         var radio = o.AddComponent(new RadioManager
         {

@@ -7,6 +7,12 @@ public sealed partial class AudioSource
 {
     internal bool DestroyWhenDone => destroyWhenDone;
 
+    /// <summary>
+    /// Frames of sound this source has put into the mix at a level above silence, counted as they are
+    /// mixed: between two reads it stays put exactly when the source added nothing to what was heard.
+    /// </summary>
+    public long FramesHeard { get; private set; }
+
     /// <summary>Whether the mixer runs this source now: something plays, it is not paused, and the listener's pause does not hold it.</summary>
     internal bool Advances(bool listenerPaused) =>
         !paused && (!listenerPaused || IgnoreListenerPause) && (main is { Active: true } || oneShots.Count > 0);
@@ -16,6 +22,7 @@ public sealed partial class AudioSource
     {
         double rate = pitch * (double)doppler / mixRate;
         float left = targetLeft * gain, right = targetRight * gain;
+        if ((left > 0f || right > 0f) && outputGain > 0f) FramesHeard += frames;
         if (main is { Active: true })
         {
             main.Loop = Loop;

@@ -12,6 +12,7 @@ public sealed partial class AudioSource : Behaviour
 {
     private AudioClip? clip;
     private float volume = 1f;
+    private float outputGain = 1f;
     private float pitch = 1f;
     private Voice? main;
     private readonly List<Voice> oneShots = new(4);
@@ -36,6 +37,17 @@ public sealed partial class AudioSource : Behaviour
     {
         get => volume;
         set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>
+    /// A fixed level, 0..1, applied after the record a spectrum read looks at and before the listener
+    /// volume: where a scene sets a source in its mix apart from the player's <see cref="Volume"/>
+    /// (the cab radio sits under the engine), so what a visualiser shows does not shrink with it.
+    /// </summary>
+    public float OutputGain
+    {
+        get => outputGain;
+        set => outputGain = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
     /// <summary>Playback speed and pitch together, 0..3 (1 as recorded, 2 an octave up).</summary>

@@ -33,14 +33,15 @@ public sealed partial class AudioSystem
             if (!source.KeepsHistory)
             {
                 // The listener volume joins the source's own gain ramp: no second pass over the block.
-                MixSource(source, block, frames, m1);
+                MixSource(source, block, frames, m1 * source.OutputGain);
                 continue;
             }
             // A source whose spectrum is read is mixed apart first: its record is before the listener volume.
             s.Clear();
             MixSource(source, s, frames, 1f);
-            float g = m0;
-            float dm = (m1 - m0) / frames;
+            float trim = source.OutputGain;
+            float g = m0 * trim;
+            float dm = (m1 - m0) * trim / frames;
             for (int f = 0; f < frames; f++)
             {
                 block[2 * f] += s[2 * f] * g;

@@ -63,11 +63,15 @@ public sealed class RadioStationTests
 
         if (ending == nameof(PauseLumo.GameOver)) PauseLumo.GameOver = 1;
         else PauseLumo.FinishLevel = 1;
+        game.Frame();
+        long heard = source.FramesHeard;
         for (int i = 0; i < 400; i++)
         {
             game.Frame();
             Assert.False(source.IsPlaying, $"the radio plays at the end of frame {game.Time.FrameCount} after {ending}");
         }
+        // Nothing of it reached the mix either, not even a burst started and stopped within a frame.
+        Assert.Equal(heard, source.FramesHeard);
     }
 
     [Fact]
