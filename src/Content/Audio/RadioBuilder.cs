@@ -16,10 +16,10 @@ public static class RadioBuilder
 
     /// <summary>
     /// The cab speaker's place in the mix: at the default volumes (radio 1.0, engine 0.75, total 0.75)
-    /// the stations play about 6 dB under the engine at cruise; untrimmed they measured 12-13 dB over it.
+    /// the stations play about 6 dB under the engine at cruise; untrimmed they measure about 18 dB over it.
     /// After the bars' spectrum record, so the bars still jump with the music.
     /// </summary>
-    public const float SpeakerLevel = 0.12f;
+    public const float SpeakerLevel = 0.063f;
 
     public static RadioManager Build()
     {

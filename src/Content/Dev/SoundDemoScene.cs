@@ -34,6 +34,7 @@ public static class SoundDemoScene
         var demo = new SceneObject("SoundDemo").AddComponent<SoundDemo>();
         demo.Effects = Source("Effects", null);
         demo.MusicSource = Source("Music", null);
+        demo.MusicSource.OutputGain = MusicLibrary.MenuOutputGain;
         demo.EngineSource = Source("Engine", demo.Library.Engine(demo.Engine));
         var orbiter = new SceneObject("Orbiter");
         orbiter.AddComponent(new Orbit { Radius = 6f, SecondsPerTurn = 8f });

@@ -71,7 +71,7 @@ public sealed partial class MenuScene
         var tracks = MusicLibrary.Shared.Menu.Tracks;
         var music = new SceneObject("MusicMenu", menuObject);
         var pick = GameRuntime.Current?.Random.Range(0, tracks.Count) ?? 0;
-        menu.MusicMenu = music.AddComponent(new AudioSource { Clip = tracks[pick], Loop = false, PlayOnAwake = false, SpatialBlend = 0f });
+        menu.MusicMenu = music.AddComponent(new AudioSource { Clip = tracks[pick], Loop = false, PlayOnAwake = false, SpatialBlend = 0f, OutputGain = MusicLibrary.MenuOutputGain });
         // An endless shuffle of the menu's tracks and the two stations the radio keeps off its dial.
         var radio = MusicLibrary.Shared.Radio;
         music.AddComponent(new MusicManagerS { songs = [.. tracks, .. radio[3].Tracks, .. radio[4].Tracks] });

@@ -50,14 +50,15 @@ public sealed class MusicTests
 
     [Theory]
     [MemberData(nameof(Stations))]
-    public void Each_station_plays_below_the_effects(string station)
+    public void Each_station_is_mastered_loud_without_clipping(string station)
     {
         var clip = Music.Stations.Single(s => s.FileName == station).Tracks[0];
         var opening = Read(clip.Open(), 45f);
         Assert.True(SignalStats.AllFinite(opening));
-        // Music is mastered under the effects: it never passes −6 dBFS and sits around −20.
-        Assert.InRange(SignalStats.Peak(opening), 0.1f, 0.5f);
-        Assert.InRange(SignalStats.Rms(opening), 0.03f, 0.15f);
+        // Near full scale, as broadcast music is, never past the limiter's ceiling; the sources that play
+        // it (the cab radio, the menu) set where it sits under the game's other sounds.
+        Assert.InRange(SignalStats.Peak(opening), 0.2f, 0.95f);
+        Assert.InRange(SignalStats.Rms(opening), 0.06f, 0.3f);
     }
 
     [Fact]

@@ -20,6 +20,12 @@ public sealed class MusicLibrary
     public const string Alternativa = RadioManager.StationAlternativa;
     public const string Ambient = RadioManager.StationAmbient;
 
+    /// <summary>
+    /// The output gain of a source playing the menu's music: the tracks are mastered near full scale,
+    /// and the menu keeps the level it has always had, about 6 dB under that.
+    /// </summary>
+    public const float MenuOutputGain = 0.53f;
+
     private static MusicLibrary? shared;
 
     public MusicLibrary(int seed = DefaultSeed)

@@ -5,17 +5,19 @@ namespace TruckGame.Content.Audio.Music;
 
 /// <summary>
 /// One play of a song: a sixteenth-note sequencer reading the plan, the parts' voices, drums, a
-/// shared reverb and echo, and a limiter that keeps the music well under the driving sounds.
+/// shared reverb and echo, and a limiter just under full scale. Music is made loud, as broadcast
+/// music is, so a spectrum read of it has something to show; each source that plays it sets where it
+/// sits in the game's mix with its output gain (the cab radio well under the engine).
 /// Every play builds its own; reading allocates nothing.
 /// </summary>
 internal sealed partial class SongStream : ISampleStream
 {
-    /// <summary>Music peaks here at most, leaving the engine and effects room on top.</summary>
-    public const float Ceiling = 0.5f;
+    /// <summary>Music peaks here at most.</summary>
+    public const float Ceiling = 0.95f;
     private const float FadeSeconds = 4f;
 
     /// <summary>Level into the limiter: low enough that it only catches the odd peak.</summary>
-    private const float MasterGain = 0.45f;
+    private const float MasterGain = 0.855f;
 
     private readonly SongPlan plan;
     private readonly MusicStyle style;
