@@ -22,7 +22,7 @@ public static partial class LevelSceneBuilder
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 1.1f;
-        var air = new SceneObject("Sky");
+        var air = new SceneObject(ObjectNames.LevelSky);
         // A level that draws its hour takes one from the season's range at each load.
         float hour = record.Random_hour == 1
             ? (GameRuntime.Current?.Random.Range(season.HourFrom, season.HourTo) ?? season.HourFor(record.Seed))
