@@ -4,6 +4,7 @@ using TruckGame.Content.Terrain;
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
+using TruckGame.Game.Cameras;
 using TruckGame.Game.Level;
 using TruckGame.Game.Names;
 
@@ -28,6 +29,7 @@ public static partial class LevelSceneBuilder
             ? (GameRuntime.Current?.Random.Range(season.HourFrom, season.HourTo) ?? season.HourFor(record.Seed))
             : season.HourFor(record.Seed);
         air.AddComponent(new LevelAtmosphere { Season = season, Sun = light, Hour = hour });
+        air.AddComponent<SkyBox_parent_cam>();
 
         var reflect = new SceneObject(ObjectNames.Reflect);
         reflect.Transform.Rotation = Rotation.Euler(-30f, 210f, 0f);
