@@ -11,18 +11,18 @@ namespace TruckGame.Content.Hud;
 public static class LoadingIcon
 {
     private const int Size = 96;
-    private static readonly Lazy<UiSprite> Ring = new(Draw);
 
     /// <summary>Adds the spinning icon to a loading panel.</summary>
     public static UiImage Add(SceneObject panel, Vector2 anchor, Vector2 at, float size = 120f)
     {
         var o = new SceneObject(ObjectNames.LoadingIcon, panel);
         o.AddComponent(new RectLayout().At(anchor, at, new Vector2(size, size)));
-        var image = o.AddComponent(new UiImage { Sprite = Ring.Value, Color = Color.White, RaycastTarget = false });
+        var image = o.AddComponent(new UiImage { Sprite = Draw(), Color = Color.White, RaycastTarget = false });
         o.AddComponent<rotate_sprite>();
         return image;
     }
 
+    // Drawn for each screen that shows one (two a scene at most): small, and nothing shared to keep.
     private static UiSprite Draw()
     {
         var s = new UiSprite("loading", Size, Size);

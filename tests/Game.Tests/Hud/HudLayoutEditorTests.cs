@@ -297,4 +297,15 @@ public sealed class HudLayoutEditorTests
         var control = wheelless.Dragtransform.CanvasRect;
         Assert.True(outline.Contains(control.Min) && outline.Contains(control.Max), $"{outline} round {control}");
     }
+
+    [Fact]
+    public void The_open_editor_allocates_nothing_a_frame_with_a_control_picked()
+    {
+        using var run = Level();
+        OpenEditor(run);
+        var gas = Control(run, Gas);
+        run.Tap(gas.Dragtransform!.ScreenRect.Center);
+        run.Frame(30);
+        Assert.Equal(0, Allocations.Fewest(() => run.Frame(60)));
+    }
 }
