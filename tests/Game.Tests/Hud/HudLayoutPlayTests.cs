@@ -17,7 +17,9 @@ public sealed class HudLayoutPlayTests
         click @OptionsSelectSettingsButtons
         """;
 
-    private const string DragGas = "drag 1770 220 1470 220 0.3\n";
+    private const string DragGas = "drag 1770 220 1470 220 0.3";
+
+    private static string Script(params string[] parts) => string.Join("\n", parts);
 
     /// <summary>From the driving screen: pause and restart the level.</summary>
     private const string Restart = """
@@ -41,28 +43,28 @@ public sealed class HudLayoutPlayTests
     public void A_saved_drag_of_the_gas_pedal_is_where_the_next_start_of_the_level_shows_it(int width, int height)
     {
         using var game = new LevelScript((width, height));
-        game.Play(IntoEditor + "\n" + DragGas + """
+        game.Play(Script(IntoEditor, DragGas, """
             expect field @Gas:MoveHud.xx < -449
             expect field @Gas:MoveHud.xx > -451
             click @SaveDataPositionHudButtons
             click @OptionsSelectSetButtonsBack
             expect saved uiposX0 < -449
-            """ + "\n" + RestartFromOptions + """
+            """, RestartFromOptions, """
             expect field @Gas:MoveHud.xx < -449
             expect field @Gas:MoveHud.xx > -451
             quit
-            """, scene: "1");
+            """), scene: "1");
     }
 
     [Fact]
     public void Back_without_saving_puts_the_pedal_back_and_reset_brings_every_control_home()
     {
         using var game = new LevelScript();
-        game.Play("""
+        game.Play(Script("""
             set saved uipos0 int 1
             set saved uiposX0 float -700
             set saved SizeUI0 float 1.5
-            """ + "\n" + Restart + "\n" + IntoEditor + """
+            """, Restart, IntoEditor, """
             expect field @Gas:MoveHud.xx == -700
             drag 1220 220 1500 300 0.3
             click @OptionsSelectSetButtonsBack
@@ -75,23 +77,23 @@ public sealed class HudLayoutPlayTests
             expect saved uiposX0 == -150
             expect saved SizeUI0 == 1
             quit
-            """, scene: "1");
+            """), scene: "1");
     }
 
     [Fact]
     public void A_stored_size_of_zero_still_loads_a_pedal_that_can_be_picked()
     {
         using var game = new LevelScript();
-        game.Play("""
+        game.Play(Script("""
             set saved uipos0 int 1
             set saved SizeUI0 float 0
-            """ + "\n" + Restart + "\n" + IntoEditor + """
+            """, Restart, IntoEditor, """
             expect field @Gas:MoveHud.SizeUI == 0.5
             click @Gas
             expect active @SelectedOutline
             expect field @SliderSizeUI:UiSlider.Value == 0.5
             quit
-            """, scene: "1");
+            """), scene: "1");
     }
 
     [Fact]
