@@ -89,6 +89,8 @@ public static class DrivingControlsBuilder
 
         SmallButton(root, DrivoControls.Pause, PauseName, "II", new Vector2(-90, -80), pause);
         SmallButton(root, DrivoControls.Camera, CameraName, "CAM", new Vector2(-230, -80), changeCamera);
+        // Each control where the player last saved it (the steering wheel is built at size 1 of 1.75).
+        HudLayoutEditorBuilder.AttachMovers(root);
         return root.AddComponent(c);
     }
 

@@ -28,14 +28,22 @@ public static class HudLayoutEditorBuilder
     /// <summary>Default size of a control: 1, the steering wheel bigger (the first-run values write the same).</summary>
     public static float DefaultSize(int number) => number == DrivoControls.Wheel ? SaveResets.SteeringWheelSize : 1f;
 
-    /// <summary>Makes every control under <paramref name="controls"/> movable and builds the editor on <paramref name="panel"/>.</summary>
-    public static ManagerHudPositionData Build(SceneObject canvasRoot, SceneObject controls, SceneObject panel, PauseLumo c)
+    /// <summary>
+    /// Puts a <see cref="MoveHud"/> on every numbered control under <paramref name="controls"/> that has
+    /// none, so each shows where the player saved it (every map that drives the truck calls this once
+    /// its controls are built; only a level's canvas adds the editor).
+    /// </summary>
+    public static List<MoveHud> AttachMovers(SceneObject controls)
     {
         var moves = new List<MoveHud>();
-        var buttons = new List<Behaviour>();
         foreach (var hud in controls.GetComponentsInChildren<HudControl>(includeInactive: true))
         {
             var o = hud.Object;
+            if (o.GetComponent<MoveHud>() is { } existing)
+            {
+                moves.Add(existing);
+                continue;
+            }
             var layout = o.GetComponent<RectLayout>()!;
             int n = hud.Number;
             float size = DefaultSize(n);
@@ -55,6 +63,18 @@ public static class HudLayoutEditorBuilder
                 SizeUI = size,
                 SizeUIDefault = size,
             }));
+        }
+        return moves;
+    }
+
+    /// <summary>Makes every control under <paramref name="controls"/> movable and builds the editor on <paramref name="panel"/>.</summary>
+    public static ManagerHudPositionData Build(SceneObject canvasRoot, SceneObject controls, SceneObject panel, PauseLumo c)
+    {
+        var moves = AttachMovers(controls);
+        var buttons = new List<Behaviour>();
+        foreach (var m in moves)
+        {
+            var o = m.Object;
             AddIf(buttons, o.GetComponent<HoldButton>());
             AddIf(buttons, o.GetComponent<SteeringWheelControl>());
             AddIf(buttons, o.GetComponent<TiltSteer>());

@@ -81,6 +81,7 @@ public static class ForestFreeModeScene
         DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.Camera?.ChangeCamera());
         RecoveryCard.Build(canvas, AddRecovery(level, forest));
         AddRadio(canvas);
+        HudLayoutEditorBuilder.AttachMovers(canvas);
 
         // The follow camera rig, handed the truck through the vehicle side.
         rig = level.AddComponent<CameraRigSpawner>();

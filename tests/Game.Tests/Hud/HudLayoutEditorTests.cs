@@ -308,4 +308,30 @@ public sealed class HudLayoutEditorTests
         run.Frame(30);
         Assert.Equal(0, Allocations.Fewest(() => run.Frame(60)));
     }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData(TruckGame.Content.Scenes.ForestFreeModeScene.Name)]
+    [InlineData(TruckGame.Content.Dev.TruckDemoScene.Name)]
+    public void Every_map_that_drives_the_truck_shows_the_saved_layout_and_the_wheel_at_its_size(string map)
+    {
+        using var run = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions
+        {
+            Scene = map,
+            SettleFrames = 2,
+            Saved = s =>
+            {
+                FirstRun.EnsureWritten(s);
+                s.SetInt(SavedKeys.UiPos(Gas), 1);
+                s.SetFloat(SavedKeys.UiPosX(Gas), -600f);
+                s.SetFloat(SavedKeys.UiPosY(Gas), 400f);
+            },
+        });
+        var gas = run.Find<MoveHud>(DrivingControlsBuilder.GasName);
+        Assert.Equal(new Vector2(-600f, 400f), Shown(gas));
+        var wheel = run.Find<MoveHud>(DrivingControlsBuilder.WheelName);
+        Assert.Equal(1.75f, ShownSize(wheel));
+        // Built at 1/1.75 of its size, the wheel shows 430 canvas units across.
+        Assert.Equal(430f, wheel.Dragtransform!.CanvasRect.Width, 0);
+    }
 }
