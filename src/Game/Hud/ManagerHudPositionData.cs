@@ -112,6 +112,9 @@ public sealed class ManagerHudPositionData : Behaviour
         {
             if (ButtonsUI[i] != null) ButtonsUI[i].Enabled = buttonsWereOn[i];
         }
+        // Every control whose shown layout is not the stored one goes back to it, dragged or only resized,
+        // saved before or not: what stays on screen is what the next level shows.
+        CurButtonsAll = TargetButton.Count;
         Bhud = MoveHudScript.Length;
         for (int i = 0; i < Bhud; i++)
         {
