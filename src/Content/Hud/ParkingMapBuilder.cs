@@ -4,6 +4,7 @@ using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Cameras;
 using TruckGame.Game.Level;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Hud;
 
@@ -13,10 +14,10 @@ namespace TruckGame.Content.Hud;
 /// </summary>
 public static class ParkingMapBuilder
 {
-    public const string ButtonName = nameof(ParkingMap) + "Open";
-    public const string BackName = nameof(ParkingMap) + "Back";
-    public const string PanelName = nameof(ParkingMap) + "Panel";
-    public const string CameraName = nameof(ParkingMap) + "Camera";
+    public const string ButtonName = ObjectNames.MapButton;
+    public const string BackName = ObjectNames.MapBack;
+    public const string PanelName = ObjectNames.MapPanel;
+    public const string CameraName = ObjectNames.MapCamera;
 
     /// <summary>Builds the map for a layout centred on <paramref name="centre"/>, <paramref name="extent"/> metres across; <paramref name="y"/> places its button on the pause panel.</summary>
     public static ParkingMap Add(SceneObject canvasRoot, PauseLumo c, Vector3 centre, float extent, float y = -330f)

@@ -16,6 +16,12 @@ public static partial class ObjectNames
     public const string MenuLoadingPanel = "loadingPanel";
     public const string LevelLoadingScreen = "LoadingScreen";
 
+    /// <summary>The layout map of the pause panel: its button, its panel and back button, its top-down camera.</summary>
+    public const string MapButton = "ParkingMapOpen";
+    public const string MapPanel = "ParkingMapPanel";
+    public const string MapBack = "ParkingMapBack";
+    public const string MapCamera = "ParkingMapCamera";
+
     /// <summary>The sky dome of a level, kept centred on the camera.</summary>
     public const string LevelSky = "Sky";
 }
