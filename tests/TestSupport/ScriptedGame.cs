@@ -29,6 +29,9 @@ public sealed class ScriptedGame : IDisposable
     /// <summary>The run stops after this many frames whatever the script is doing.</summary>
     public long MaxFrames { get; init; } = 20_000;
 
+    /// <summary>The headless window's size in pixels (the host's default, 1280 × 720, when not set).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Runs at every start once the runtime exists, before the first scene loads.</summary>
     public Action<GameRuntime>? Setup { get; init; }
 
@@ -50,6 +53,8 @@ public sealed class ScriptedGame : IDisposable
             Seed = Seed,
             Script = PlayScript.Parse(script),
             MaxFrames = MaxFrames,
+            Width = WindowSize?.Width ?? 1280,
+            Height = WindowSize?.Height ?? 720,
             ConsoleLog = false,
             Output = output,
             Setup = rt =>

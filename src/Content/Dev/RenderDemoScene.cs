@@ -4,6 +4,7 @@ using TruckGame.Content.Textures;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Sky;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Dev;
 
@@ -49,7 +50,7 @@ public static partial class RenderDemoScene
         BuildMirror();
         BuildInterface();
         // The sky lights the patch: a clear afternoon with a few clouds.
-        var sky = new SceneObject("Sky");
+        var sky = new SceneObject(ObjectNames.LevelSky);
         sky.AddComponent(new SkyDome { Hour = 15.5f, Clouds = CloudCover.Scattered, Fogginess = 0.2f });
         var wind = new SceneObject("Wind");
         wind.AddComponent<DemoWind>();

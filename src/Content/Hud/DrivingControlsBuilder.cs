@@ -3,6 +3,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Hud;
+using TruckGame.Game.State;
 
 namespace TruckGame.Content.Hud;
 
@@ -57,19 +58,21 @@ public static class DrivingControlsBuilder
         c.Left = Arrow(arrows, LeftName, DrivoControls.Left, -1);
         c.Right = Arrow(arrows, RightName, DrivoControls.Right, 1);
 
-        var wheel = UiBuilder.Element(root, WheelName, BottomLeft, new Vector2(310f, 300f), new Vector2(430f, 430f));
+        // Built small: the layout gives the wheel its size 1.75 when a level starts, so it shows 430 units across.
+        const float w = 1f / SaveResets.SteeringWheelSize;
+        var wheel = UiBuilder.Element(root, WheelName, BottomLeft, new Vector2(310f, 300f), new Vector2(430f, 430f) * w);
         wheel.AddComponent(new UiImage { Color = Face, Roundness = 0.5f });
         wheel.AddComponent(new HudControl { Number = DrivoControls.Wheel });
         c.WheelGroup = wheel;
         c.Wheel = wheel.AddComponent<SteeringWheelControl>();
-        Decor(wheel, Vector2.Zero, new Vector2(320f, 320f), 0f, new Color(0.15f, 0.15f, 0.15f, 0.35f)).Roundness = 0.5f;
+        Decor(wheel, Vector2.Zero, new Vector2(320f, 320f) * w, 0f, new Color(0.15f, 0.15f, 0.15f, 0.35f)).Roundness = 0.5f;
         // Three spokes, the lower one pointing down, so a turned wheel reads at a glance.
         foreach (float a in (ReadOnlySpan<float>)[0f, 180f, 270f])
         {
             var d = new Vector2(MathF.Cos(a * MathUtil.Deg2Rad), MathF.Sin(a * MathUtil.Deg2Rad));
-            Decor(wheel, d * 90f, new Vector2(180f, 34f), a, Face);
+            Decor(wheel, d * 90f * w, new Vector2(180f, 34f) * w, a, Face);
         }
-        Decor(wheel, Vector2.Zero, new Vector2(90f, 90f), 0f, Face).Roundness = 0.5f;
+        Decor(wheel, Vector2.Zero, new Vector2(90f, 90f) * w, 0f, Face).Roundness = 0.5f;
 
         var tilt = UiBuilder.Element(root, TiltName, BottomLeft, new Vector2(310f, 140f), new Vector2(320f, 24f));
         tilt.AddComponent(new UiImage { Color = Face, Roundness = 0.5f, RaycastTarget = false });
@@ -86,6 +89,8 @@ public static class DrivingControlsBuilder
 
         SmallButton(root, DrivoControls.Pause, PauseName, "II", new Vector2(-90, -80), pause);
         SmallButton(root, DrivoControls.Camera, CameraName, "CAM", new Vector2(-230, -80), changeCamera);
+        // Each control where the player last saved it (the steering wheel is built at size 1 of 1.75).
+        HudLayoutEditorBuilder.AttachMovers(root);
         return root.AddComponent(c);
     }
 

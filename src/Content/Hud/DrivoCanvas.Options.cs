@@ -48,17 +48,18 @@ public static partial class DrivoCanvas
 
         // The layout editor's panel; the movable controls are shown for editing while it is open.
         var e = Plain(root, "OptionsGamePanel");
-        e.GetComponent<UiImage>()!.Color = new Color(0f, 0f, 0f, 0.3f);
+        // A light veil that lets touches through to the controls beneath it.
+        var veil = e.GetComponent<UiImage>()!;
+        veil.Color = new Color(0f, 0f, 0f, 0.3f);
+        veil.RaycastTarget = false;
         c.OptionsGamePanel = e;
-        c.TextSettingsButtons[0] = UiBuilder.Text(e, "ButtonSettingsTitle", "BUTTON SETTINGS", 52, new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(900, 70), Accent);
-        c.TextSettingsButtons[1] = UiBuilder.Text(e, "ResetLabel", "RESET", 36, new Vector2(0.5f, 1f), new Vector2(-300, -280), new Vector2(260, 50), Label);
+        c.TextSettingsButtons[0] = UiBuilder.Text(e, "ButtonSettingsTitle", "BUTTON SETTINGS", 52, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 70), Accent);
         c.TextSettingsButtons[2] = MenuButton(e, nameof(PauseLumo.OptionsSelectSetButtonsBack), "BACK", -300, c.OptionsSelectSetButtonsBack, 360);
-        c.TextSettingsButtons[3] = UiBuilder.Text(e, "SaveLabel", "SAVE", 36, new Vector2(0.5f, 1f), new Vector2(0, -280), new Vector2(260, 50), Label);
-        c.TextSettingsButtons[4] = UiBuilder.Text(e, "SizeLabel", "SIZE", 36, new Vector2(0.5f, 1f), new Vector2(300, -280), new Vector2(260, 50), Label);
         var preview = new SceneObject("ButtonsGame", root);
         preview.AddComponent<RectLayout>().Stretch();
         c.ButtonsGame = preview;
         preview.SetActive(false);
+        if (c.GameButtonsPanel != null) HudLayoutEditorBuilder.Build(root, c.GameButtonsPanel, e, c);
         if (c.Object.GetComponent<TruckRecovery>() is { } recovery) AddRecovery(c, recovery);
         // Only the pause panel opens the options; the controller closes the options panel itself at level start.
         s.SetActive(false);

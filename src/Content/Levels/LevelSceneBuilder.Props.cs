@@ -4,6 +4,7 @@ using TruckGame.Content.Terrain;
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
+using TruckGame.Game.Cameras;
 using TruckGame.Game.Level;
 using TruckGame.Game.Names;
 
@@ -22,12 +23,13 @@ public static partial class LevelSceneBuilder
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 1.1f;
-        var air = new SceneObject("Sky");
+        var air = new SceneObject(ObjectNames.LevelSky);
         // A level that draws its hour takes one from the season's range at each load.
         float hour = record.Random_hour == 1
             ? (GameRuntime.Current?.Random.Range(season.HourFrom, season.HourTo) ?? season.HourFor(record.Seed))
             : season.HourFor(record.Seed);
         air.AddComponent(new LevelAtmosphere { Season = season, Sun = light, Hour = hour });
+        air.AddComponent<SkyBox_parent_cam>();
 
         var reflect = new SceneObject(ObjectNames.Reflect);
         reflect.Transform.Rotation = Rotation.Euler(-30f, 210f, 0f);

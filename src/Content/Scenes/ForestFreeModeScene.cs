@@ -11,6 +11,7 @@ using TruckGame.Engine.Rendering;
 using TruckGame.Game.Audio;
 using TruckGame.Game.Frontend;
 using TruckGame.Game.Level;
+using TruckGame.Game.Cameras;
 using TruckGame.Game.Names;
 using TruckGame.Game.State;
 
@@ -48,6 +49,8 @@ public static class ForestFreeModeScene
         light.Color = new Color(1f, 0.94f, 0.84f);
         light.Intensity = 1.1f;
         var air = level.AddComponent<ForestAtmosphere>();
+        // The sky kept centred on the camera, as in the levels.
+        new SceneObject(ObjectNames.LevelSky).AddComponent<SkyBox_parent_cam>();
         air.Sun = light;
 
         var runtime = GameRuntime.Current ?? throw new InvalidOperationException("the forest map is built inside a running game");
@@ -78,6 +81,7 @@ public static class ForestFreeModeScene
         DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.Camera?.ChangeCamera());
         RecoveryCard.Build(canvas, AddRecovery(level, forest));
         AddRadio(canvas);
+        HudLayoutEditorBuilder.AttachMovers(canvas);
 
         // The follow camera rig, handed the truck through the vehicle side.
         rig = level.AddComponent<CameraRigSpawner>();

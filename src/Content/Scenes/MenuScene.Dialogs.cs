@@ -3,6 +3,8 @@ using TruckGame.Content.Frontend;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
+using TruckGame.Game.Hud;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Scenes;
 
@@ -63,7 +65,8 @@ public sealed partial class MenuScene
         var m = menu;
         var money = Dialog("Money_panels", new Vector2(1000, 520));
         m.Money_panels = money;
-        Picture(money.Object, "MoneyCoin", MenuArt.Coin, Top, new Vector2(0, -150), new Vector2(110, 110));
+        // The coin flips over and over while the panel is shown.
+        Picture(money.Object, ObjectNames.MoneyCoin, MenuArt.Coin, Top, new Vector2(0, -150), new Vector2(110, 110)).Object.AddComponent<Rotate_gui>();
         m.Money_zarabotano = Text(money.Object, "Money_zarabotano", 48, Center, new Vector2(0, -20), new Vector2(900, 70), Amber);
         m.Money_all_panels = Text(money.Object, "Money_all_panels", 40, Center, new Vector2(0, -95), new Vector2(900, 60));
         Button(money.Object, "Close_Money_Panels", Bottom, new Vector2(0, 80), new Vector2(260, 90), m.Close_Money_Panels, fontSize: 56, label: "→");

@@ -4,6 +4,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Frontend;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Scenes;
 
@@ -58,9 +59,10 @@ public sealed partial class MenuScene
     private void BuildCovers(SceneObject menuObject)
     {
         var m = menu;
-        var loading = FullPanel(canvas, "loadingPanel", Night.WithAlpha(0.94f));
+        var loading = FullPanel(canvas, ObjectNames.MenuLoadingPanel, Night.WithAlpha(0.94f));
         main[5] = Text(loading.Object, "LoadingText", 72, Center, Vector2.Zero, new Vector2(1200, 120), Amber);
         Picture(loading.Object, "LoadingTruck", MenuArt.PromotedGames[0], Center, new Vector2(0, -200), new Vector2(320, 180));
+        TruckGame.Content.Hud.LoadingIcon.Add(loading.Object, Center, new Vector2(0, -380));
         loading.Object.SetActive(false);
         m.loadingPanel = loading;
 

@@ -106,7 +106,7 @@ internal static partial class TruckMeshes
         return b.Build(ObjectNames.SteeringWheel);
     }
 
-    /// <summary>The driver in his seat: torso, head with a cap, upper arms toward the wheel.</summary>
+    /// <summary>The driver in his seat: torso and head with a cap; his arms are their own parts, bent to the wheel.</summary>
     public static Mesh Driver()
     {
         var b = new TruckMeshBuilder();
@@ -115,20 +115,27 @@ internal static partial class TruckMeshes
         b.Box(new Vector3(0f, 0.62f, 0.02f), new Vector3(0.2f, 0.24f, 0.22f), Skin);
         b.Box(new Vector3(0f, 0.76f, 0.01f), new Vector3(0.22f, 0.07f, 0.25f), PaintDark);
         b.Box(new Vector3(0f, 0.73f, 0.14f), new Vector3(0.2f, 0.02f, 0.08f), PaintDark);
-        for (int s = -1; s <= 1; s += 2) b.Bar(new Vector3(s * 0.23f, 0.38f, 0.02f), new Vector3(s * 0.24f, 0.2f, 0.3f), 0.1f, Uniform);
         // The seat he sits on.
         b.Box(new Vector3(0f, -0.2f, -0.05f), new Vector3(0.55f, 0.12f, 0.5f), Chassis);
         b.Box(new Vector3(0f, 0.15f, -0.2f), new Vector3(0.55f, 0.6f, 0.1f), Chassis);
         return b.Build(ObjectNames.Driver);
     }
 
-    /// <summary>A fist with its forearm reaching back to the elbow; both hands share it.</summary>
+    /// <summary>A fist; both hands share it (the forearm is its own part).</summary>
     public static Mesh Hand()
     {
         var b = new TruckMeshBuilder();
         b.Box(Vector3.Zero, new Vector3(0.08f, 0.09f, 0.1f), Skin);
-        b.Bar(new Vector3(0f, -0.01f, -0.04f), new Vector3(0f, -0.06f, -0.22f), 0.085f, Uniform);
+        b.Box(new Vector3(0f, -0.01f, -0.05f), new Vector3(0.06f, 0.06f, 0.04f), Skin);
         return b.Build("Ruka");
+    }
+
+    /// <summary>An arm part from its origin along +z: a sleeve of the driver's uniform, <paramref name="length"/> long.</summary>
+    public static Mesh ArmPart(float length, float thickness, string name)
+    {
+        var b = new TruckMeshBuilder();
+        b.Bar(Vector3.Zero, new Vector3(0f, 0f, length), thickness, Uniform);
+        return b.Build(name);
     }
 
     /// <summary>The two headlight lenses, drawn bright when the lights are on.</summary>

@@ -22,6 +22,8 @@ public static partial class TruckTemplate
     private static readonly Lazy<Mesh> Driver = new(TruckMeshes.Driver);
     private static readonly Lazy<Mesh> Hand = new(TruckMeshes.Hand);
     private static readonly Lazy<Mesh> Lenses = new(TruckMeshes.Lenses);
+    private static readonly Lazy<Mesh> UpperArmMesh = new(() => TruckMeshes.ArmPart(UpperArm, 0.1f, "Plecho"));
+    private static readonly Lazy<Mesh> ForearmMesh = new(() => TruckMeshes.ArmPart(Forearm, 0.085f, "Predplechie"));
 
     private static void BuildLook(SceneObject root)
     {
@@ -44,6 +46,10 @@ public static partial class TruckTemplate
         Draw(Find(root, ObjectNames.Driver), Driver.Value, paint).CastShadows = false;
         Draw(Find(root, ObjectNames.HandLeft), Hand.Value, paint).CastShadows = false;
         Draw(Find(root, ObjectNames.HandRight), Hand.Value, paint).CastShadows = false;
+        Draw(Find(root, ObjectNames.UpperArmLeft), UpperArmMesh.Value, paint).CastShadows = false;
+        Draw(Find(root, ObjectNames.UpperArmRight), UpperArmMesh.Value, paint).CastShadows = false;
+        Draw(Find(root, ObjectNames.ForearmLeft), ForearmMesh.Value, paint).CastShadows = false;
+        Draw(Find(root, ObjectNames.ForearmRight), ForearmMesh.Value, paint).CastShadows = false;
         Draw(Child(root, LensMesh, Vector3.Zero), Lenses.Value, lens).CastShadows = false;
 
         var lights = new Light[2];

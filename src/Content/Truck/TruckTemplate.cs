@@ -4,6 +4,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Ground;
+using TruckGame.Game.Hud;
 using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Truck;
@@ -131,16 +132,44 @@ public static partial class TruckTemplate
         var driver = Child(root, ObjectNames.Driver, new Vector3(-0.5f, 1.75f, 1.2f));
         var rul = Child(root, ObjectNames.SteeringWheel, new Vector3(-0.5f, 2.0f, 1.75f));
         rul.Transform.LocalRotation = Rotation.Euler(55f, 0f, 0f);
-        Child(rul, ObjectNames.GripLeft, new Vector3(-0.2f, 0.02f, 0f));
-        Child(rul, ObjectNames.GripRight, new Vector3(0.2f, 0.02f, 0f));
-        Child(rul, ObjectNames.GripCrossLeft, new Vector3(0.05f, 0.19f, 0f));
-        Child(rul, ObjectNames.GripCrossRight, new Vector3(-0.05f, -0.19f, 0f));
-        Child(driver, ObjectNames.HandLeft, new Vector3(-0.2f, 0.25f, 0.5f));
-        Child(driver, ObjectNames.HandRight, new Vector3(0.2f, 0.25f, 0.5f));
+        var gripL = Child(rul, ObjectNames.GripLeft, new Vector3(-GripRadius, GripLift, 0f));
+        var gripR = Child(rul, ObjectNames.GripRight, new Vector3(GripRadius, GripLift, 0f));
+        // Each crossed grip lies opposite the normal grip of the hand that takes it, so at a half turn
+        // the hands, having changed over, are each back where they started: hand over hand.
+        var crossL = Child(rul, ObjectNames.GripCrossLeft, new Vector3(-GripRadius, -GripLift, 0f));
+        var crossR = Child(rul, ObjectNames.GripCrossRight, new Vector3(GripRadius, -GripLift, 0f));
+        var handL = Child(driver, ObjectNames.HandLeft, new Vector3(-0.2f, 0.25f, 0.5f));
+        var handR = Child(driver, ObjectNames.HandRight, new Vector3(0.2f, 0.25f, 0.5f));
+        driver.AddComponent(new SimpleBoneController
+        {
+            leftHandBone = handL.Transform,
+            rightHandBone = handR.Transform,
+            leftHandTarget = gripL.Transform,
+            rightHandTarget = gripR.Transform,
+            leftHandCrossedTarget = crossL.Transform,
+            rightHandCrossedTarget = crossR.Transform,
+        });
+        driver.AddComponent(new DriverArms
+        {
+            LeftHand = handL.Transform,
+            RightHand = handR.Transform,
+            LeftUpperArm = Child(driver, ObjectNames.UpperArmLeft, Vector3.Zero).Transform,
+            RightUpperArm = Child(driver, ObjectNames.UpperArmRight, Vector3.Zero).Transform,
+            LeftForearm = Child(driver, ObjectNames.ForearmLeft, Vector3.Zero).Transform,
+            RightForearm = Child(driver, ObjectNames.ForearmRight, Vector3.Zero).Transform,
+            UpperArmLength = UpperArm,
+            ForearmLength = Forearm,
+        });
         Child(root, ObjectNames.MirrorLeft, new Vector3(-1.35f, 2.2f, 2.1f));
         Child(root, ObjectNames.MirrorRight, new Vector3(1.35f, 2.2f, 2.1f));
         return rul;
     }
+
+    /// <summary>Where the hands hold the rim (its radius is 0.2 m) and the driver's arm lengths, shoulder to wrist.</summary>
+    internal const float GripRadius = 0.2f;
+    internal const float GripLift = 0.02f;
+    internal const float UpperArm = 0.38f;
+    internal const float Forearm = 0.4f;
 
     private static void BuildMounts(SceneObject root)
     {

@@ -38,6 +38,12 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, on an object active in the hierarchy, and awake.</summary>
     public bool IsActiveAndEnabled => ActiveAndEnabledFlag;
 
+    /// <summary>
+    /// From now on this behaviour's LateUpdate runs after those of every behaviour started so far: a
+    /// follower that must see where a camera ended up this frame asks for it from Update.
+    /// </summary>
+    protected void RunLateUpdateAfterOthers() => Object.Runtime?.MoveLateUpdateToBack(this);
+
     protected internal virtual void Awake() { }
 
     protected internal virtual void OnEnable() { }

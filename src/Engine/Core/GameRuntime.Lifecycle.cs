@@ -31,6 +31,14 @@ public sealed partial class GameRuntime
         }
     }
 
+    /// <summary>Puts a started behaviour's LateUpdate behind every other one started so far (from this frame's LateUpdate on, when asked before it).</summary>
+    internal void MoveLateUpdateToBack(Behaviour b)
+    {
+        if (b.LateUpdateSlot < 0) return;
+        lateUpdates.Remove(b);
+        lateUpdates.Add(b);
+    }
+
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
         if (!b.Awoken) return;

@@ -74,6 +74,29 @@ public static class Rotation
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
+    /// <summary>
+    /// The shortest rotation that turns the direction <paramref name="from"/> into <paramref name="to"/>.
+    /// Parallel directions give the identity; opposite ones a half turn about an axis square to them
+    /// (any such axis is as short); a zero or non-finite direction gives the identity.
+    /// </summary>
+    public static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        float lf = from.Length(), lt = to.Length();
+        if (lf < 1e-9f || lt < 1e-9f || !float.IsFinite(lf) || !float.IsFinite(lt)) return Quaternion.Identity;
+        var a = from / lf;
+        var b = to / lt;
+        float dot = Vector3.Dot(a, b);
+        if (dot >= 1f - 1e-6f) return Quaternion.Identity;
+        if (dot <= -1f + 1e-6f)
+        {
+            var axis = Vector3.Cross(MathF.Abs(a.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY, a);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var c = Vector3.Cross(a, b);
+        // Half-way quaternion: (cross, 1 + dot), normalised, is the rotation by the angle between them.
+        return Quaternion.Normalize(new Quaternion(c.X, c.Y, c.Z, 1f + dot));
+    }
+
     /// <summary>Angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {

@@ -128,8 +128,21 @@ public static class PlayScriptParser
                 return t[1].Quoted || t[1].Text.StartsWith('@') ? Targeted(hold, t[1]) : hold with { Key = KeyOf(t[1]) };
             }
             case "drag":
-                Count(t, 6, "drag FROM_X FROM_Y TO_X TO_Y SECONDS");
-                return new ScriptCommand(line, ScriptCommandKind.Drag) { Numbers = new[] { Number(t[1]), Number(t[2]), Number(t[3]), Number(t[4]), Seconds(t[5]) } };
+            {
+                // "right" at the end drags with the right mouse button instead of a finger.
+                bool rightButton = t.Count == 7 && !t[6].Quoted && t[6].Text == "right";
+                if (!rightButton) Count(t, 6, "drag FROM_X FROM_Y TO_X TO_Y SECONDS [right]");
+                return new ScriptCommand(line, ScriptCommandKind.Drag) { Numbers = new[] { Number(t[1]), Number(t[2]), Number(t[3]), Number(t[4]), Seconds(t[5]) }, Flag = rightButton };
+            }
+            case "scroll":
+                if (t.Count != 2 && t.Count != 4) throw new FormatException("usage: scroll NOTCHES [X Y]");
+                return new ScriptCommand(line, ScriptCommandKind.Scroll) { Numbers = t.Count == 2 ? new[] { Number(t[1]) } : new[] { Number(t[1]), Number(t[2]), Number(t[3]) } };
+            case "pinch":
+                Count(t, 6, "pinch X Y FROM_DISTANCE TO_DISTANCE SECONDS");
+                return new ScriptCommand(line, ScriptCommandKind.Pinch) { Numbers = new[] { Number(t[1]), Number(t[2]), Distance(t[3]), Distance(t[4]), Seconds(t[5]) } };
+            case "twist":
+                Count(t, 6, "twist X Y DISTANCE DEGREES SECONDS");
+                return new ScriptCommand(line, ScriptCommandKind.Twist) { Numbers = new[] { Number(t[1]), Number(t[2]), Distance(t[3]), Number(t[4]), Seconds(t[5]) } };
             case "drive":
                 Count(t, 4, "drive THROTTLE STEER SECONDS");
                 return new ScriptCommand(line, ScriptCommandKind.Drive) { Numbers = new[] { Unit(t[1]), Unit(t[2]), Seconds(t[3]) } };
@@ -310,6 +323,14 @@ public static class PlayScriptParser
     {
         if (!t.Quoted && double.TryParse(t.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d)) return d;
         throw new FormatException($"'{Shown(t)}' is not a number");
+    }
+
+    /// <summary>A distance between two fingers, reference units: not negative.</summary>
+    private static double Distance(ScriptToken t)
+    {
+        double d = Number(t);
+        if (d < 0) throw new FormatException($"a distance cannot be negative: '{Shown(t)}'");
+        return d;
     }
 
     private static double Seconds(ScriptToken t)

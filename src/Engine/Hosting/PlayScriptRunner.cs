@@ -132,7 +132,16 @@ internal sealed partial class PlayScriptRunner
                 yield return true;
                 break;
             case ScriptCommandKind.Drag:
-                foreach (var f in Drag(c.Numbers)) yield return f;
+                foreach (var f in c.Flag ? RightDrag(c.Numbers) : Drag(c.Numbers)) yield return f;
+                break;
+            case ScriptCommandKind.Scroll:
+                foreach (var f in Scroll(c.Numbers)) yield return f;
+                break;
+            case ScriptCommandKind.Pinch:
+                foreach (var f in TwoFingers(c.Numbers[0], c.Numbers[1], c.Numbers[2], c.Numbers[3], 0, 0, c.Numbers[4])) yield return f;
+                break;
+            case ScriptCommandKind.Twist:
+                foreach (var f in TwoFingers(c.Numbers[0], c.Numbers[1], c.Numbers[2], c.Numbers[2], 0, c.Numbers[3], c.Numbers[4])) yield return f;
                 break;
             case ScriptCommandKind.Drive:
                 inj.SetDrive((float)c.Numbers[0], (float)c.Numbers[1]);

@@ -236,7 +236,7 @@ public sealed class Input
             leftNow = frame.LeftButton;
         }
 
-        rightNow = frame.RightButton;
+        rightNow = frame.RightButton || Injector.RightDown;
         MouseWheel = frame.Wheel + Injector.DrainWheel();
         return (leftNow && !leftBefore) || (rightNow && !rightBefore);
     }
@@ -258,6 +258,15 @@ public sealed class Input
         {
             contactIds[contacts] = frame.GetTouchPointId(i) + 1;
             contactPositions[contacts] = ToBottomLeft(frame.GetTouchPointPosition(i));
+            contacts++;
+        }
+
+        // Scripted fingers of a two-finger gesture, unless a real finger already has the id.
+        for (int f = 0; f < InputInjector.ExtraFingers && contacts < MaxContacts; f++)
+        {
+            if (!Injector.FingerDown(f) || HasContact(f + 1, contacts)) continue;
+            contactIds[contacts] = f + 1;
+            contactPositions[contacts] = Injector.FingerPosition(f);
             contacts++;
         }
 
@@ -293,6 +302,16 @@ public sealed class Input
 
         (touches, touchesNext) = (touchesNext, touches);
         touchCount = count;
+    }
+
+    private bool HasContact(int fingerId, int contacts)
+    {
+        for (int c = 0; c < contacts; c++)
+        {
+            if (contactIds[c] == fingerId) return true;
+        }
+
+        return false;
     }
 
     private int FindContact(int fingerId, int contacts)

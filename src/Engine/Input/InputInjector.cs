@@ -29,6 +29,13 @@ public sealed class InputInjector
     private bool handBackRequested;
     private bool handBackReady;
 
+    /// <summary>Scripted fingers besides the pointer (two-finger gestures): touch ids 1 and up, as real fingers get.</summary>
+    public const int ExtraFingers = 2;
+
+    private readonly bool[] fingerDown = new bool[ExtraFingers];
+    private readonly Vector2[] fingerAt = new Vector2[ExtraFingers];
+    private QueuedSwitch right;
+
     internal InputInjector()
     {
     }
@@ -50,9 +57,32 @@ public sealed class InputInjector
 
     public void Release(Key key) => keys[CheckKey(key)].Set(false);
 
+    /// <summary>
+    /// Puts scripted finger <paramref name="finger"/> (0 to <see cref="ExtraFingers"/> − 1; its touch id is
+    /// finger + 1) on the screen at <paramref name="positionBottomLeft"/>, or lifts it. The game sees the
+    /// finger from the next frame on, beside the pointer's touch 0, as a second or third finger.
+    /// </summary>
+    public void SetFinger(int finger, Vector2 positionBottomLeft, bool down)
+    {
+        if ((uint)finger >= ExtraFingers) throw new ArgumentOutOfRangeException(nameof(finger), finger, "Only two scripted fingers besides the pointer.");
+        fingerDown[finger] = down;
+        fingerAt[finger] = positionBottomLeft;
+    }
+
+    /// <summary>Holds the right mouse button down or lets it go (shown for at least a frame each way); the pointer's position is <see cref="SetPointer"/>'s.</summary>
+    public void SetRightButton(bool down) => right.Set(down);
+
+    internal bool RightDown { get; private set; }
+
+    internal bool FingerDown(int finger) => fingerDown[finger];
+
+    internal Vector2 FingerPosition(int finger) => fingerAt[finger];
+
     /// <summary>Lets go of everything: keys, gamepad buttons, the pointer; sticks and triggers go back to rest. A forced tilt stays.</summary>
     public void ReleaseAll()
     {
+        for (int f = 0; f < ExtraFingers; f++) fingerDown[f] = false;
+        right.Set(false);
         for (int k = 0; k < keys.Length; k++) keys[k].Set(false);
         for (int b = 0; b < buttons.Length; b++) buttons[b].Set(false);
         Array.Clear(axes);
@@ -144,6 +174,7 @@ public sealed class InputInjector
     {
         for (int k = 0; k < keys.Length; k++) keys[k].Advance();
         for (int b = 0; b < buttons.Length; b++) buttons[b].Advance();
+        RightDown = right.Advance();
         AdvancePointer();
     }
 

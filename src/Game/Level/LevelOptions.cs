@@ -54,13 +54,16 @@ internal sealed class LevelOptions
         c.ButtonsGame?.SetActive(true);
         c.OptionsGamePanel?.SetActive(true);
         c.RadioButton1?.SetActive(true);
+        c.ManagerDataButtonsPos?.ShowButtonsUI();
     }
 
+    /// <summary>Ends the editing; the editor puts the driving controls and the stand-in back as they were when it opened.</summary>
     public void ButtonsBack()
     {
         c.ButtonsGame?.SetActive(false);
         c.OptionsGamePanel?.SetActive(false);
         c.OptionsPanel?.SetActive(true);
+        c.ManagerDataButtonsPos?.HideButtonsUI();
     }
 
     private static void Swap(SceneObject? off, SceneObject? on)

@@ -57,6 +57,7 @@ internal sealed class LevelPause
         else if (IsOn(c.ControlPanel)) options.ControlBack();
         else if (IsOn(c.OptionsGamePanel)) options.ButtonsBack();
         else if (IsOn(c.OptionsPanel)) options.Back();
+        else if (c.GetComponent<Cameras.ParkingMap>() is { IsOpen: true } map) map.Close();
         else Toggle();
     }
 

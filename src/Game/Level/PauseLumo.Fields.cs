@@ -4,6 +4,7 @@ using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Audio;
+using TruckGame.Game.Hud;
 
 namespace TruckGame.Game.Level;
 
@@ -50,6 +51,8 @@ public partial class PauseLumo
     public SceneObject? ControlPanel;
     public SceneObject? OptionsGamePanel;
     public SceneObject? ButtonsGame;
+    /// <summary>The layout editor of the driving controls.</summary>
+    public ManagerHudPositionData? ManagerDataButtonsPos;
 
     public int PrivodCar;
     public UiImage? ImgPrivodCar;

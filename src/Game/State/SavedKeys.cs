@@ -75,6 +75,10 @@ public static class SavedKeys
     private static readonly ImmutableArray<string> uiPos = [.. Numbered("uipos", 0, MovableControls)];
     private static readonly ImmutableArray<string> sizeUi = [.. Numbered("SizeUI", 0, MovableControls)];
 
+    // The layout editor's position keys, two per movable control.
+    private static readonly ImmutableArray<string> uiPosX = [.. Numbered("uiposX", 0, MovableControls)];
+    private static readonly ImmutableArray<string> uiPosY = [.. Numbered("uiposY", 0, MovableControls)];
+
     /// <summary>"LEVEL1" … "LEVEL41": the lock of the delivery level in scene <paramref name="n"/>.</summary>
     public static string Level(int n) => n >= 1 && n <= DeliveryLevelKeys ? levels[n - 1] : "LEVEL" + n.ToString(CultureInfo.InvariantCulture);
 
@@ -86,6 +90,12 @@ public static class SavedKeys
 
     /// <summary>"SizeUI0" … "SizeUI15": the scale of movable control n.</summary>
     public static string SizeUi(int n) => sizeUi[n];
+
+    /// <summary>"uiposX0" … "uiposX15": the anchored x of movable control n, canvas units.</summary>
+    public static string UiPosX(int n) => uiPosX[n];
+
+    /// <summary>"uiposY0" … "uiposY15": the anchored y of movable control n, canvas units.</summary>
+    public static string UiPosY(int n) => uiPosY[n];
 
     /// <summary>"DostavkaSeson2" … "DostavkaSeson4" for seasons 2 to 4.</summary>
     public static string Season(int season) => season switch

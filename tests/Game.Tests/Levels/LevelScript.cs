@@ -35,7 +35,10 @@ internal sealed class LevelScript : IDisposable
         wait 1
         """;
 
-    private readonly ScriptedGame game = new(GameCatalogue.Create, "truck-level-") { Seed = 7, MaxFrames = 60_000 };
+    private readonly ScriptedGame game;
+
+    public LevelScript((int Width, int Height)? windowSize = null) =>
+        game = new(GameCatalogue.Create, "truck-level-") { Seed = 7, MaxFrames = 60_000, WindowSize = windowSize };
 
     public int Seed
     {
