@@ -9,7 +9,7 @@ using TruckGame.Game.State;
 using TruckGame.TestSupport;
 using Xunit.Abstractions;
 
-namespace TruckGame.Game.Tests.Levels;
+namespace TruckGame.Tests.Reliability;
 
 /// <summary>
 /// The campaign played for a long stretch without a break: random levels under the autopilot, with
