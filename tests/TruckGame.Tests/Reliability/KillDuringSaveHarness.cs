@@ -68,13 +68,34 @@ internal static class KillDuringSaveHarness
         return s.ToString();
     }
 
+    private static void WaitForProbe(string folder, Process game, TimeSpan limit)
+    {
+        var file = Path.Combine(folder, SavedSettings.FileName);
+        var until = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < until && !game.HasExited)
+        {
+            try
+            {
+                if (File.Exists(file) && File.ReadAllText(file).Contains(KeyB, StringComparison.Ordinal)) return;
+            }
+            catch (IOException)
+            {
+                // Caught between the game's write and its rename: look again.
+            }
+            Thread.Sleep(20);
+        }
+    }
+
     // The fault found, or null; whether the game was still running when killed; whether a probe was on disk.
     private static (bool Running, bool Seen, string? Fault) KillOnce(string folder, string script, Random random, ref int lastSeen)
     {
         bool running;
         using (var p = GameProcess.Start("--headless", "--data-dir", folder, "--script", script))
         {
-            Thread.Sleep(random.Next(250, 2500));
+            // From its first save of the probe on (however long a loaded machine takes to start it),
+            // the game saves about four times a second: the kill lands at a random moment among them.
+            WaitForProbe(folder, p, TimeSpan.FromSeconds(60));
+            Thread.Sleep(random.Next(0, 1500));
             running = !p.HasExited;
             if (running) p.Kill();
             p.WaitForExit();
