@@ -1,0 +1,67 @@
+namespace TruckGame.Game.Tests.Levels;
+
+/// <summary>
+/// Each mode a player can start, played from the first menu screen through a whole attempt and back
+/// to the menu, in English and in Russian, as a play script through the game's own host.
+/// </summary>
+[Collection(StaticsCollection.Name)]
+public sealed class ModeEndToEndTests
+{
+    private static string FromFirstScreen(bool russian) => $"""
+        click @Select_Panel_PANELStart
+        wait 0.5
+        click @CloseGDPR
+        wait 0.5
+        {(russian ? "click @PEREVOD_TEXTOV\nwait 0.5\nexpect text \"НАЧАТЬ ИГРУ\"" : "expect text \"START GAME\"")}
+        click @START_BUTTON
+        wait 0.5
+        """;
+
+    private static string Delivery(bool russian) => FromFirstScreen(russian) + "\n" + $"""
+        click @DOSTAVKA_SHOW_BUTTON
+        wait 0.5
+        click @SESON1_DOST_BUTTON
+        wait 0.5
+        click @SELECT_LEVEL_1
+        wait-until scene 1 30
+        wait 1
+        autopilot on
+        wait-until active @FinishPanel 300
+        wait 2
+        click @ButtonFinishGameDostavka
+        wait-until scene 0 30
+        wait 1
+        expect saved Moneyall >= 120
+        expect saved Perevods == {(russian ? 1 : 0)}
+        quit
+        """;
+
+    private static string FreeRide(bool russian) => FromFirstScreen(russian) + "\n" + $"""
+        click @FREE_MODE_BUTTON
+        wait 0.5
+        expect text "{(russian ? "КАРТА НОМЕР 1" : "MAP 1")}"
+        click @FREEMODE_ForestLevel
+        wait-until scene 41 30
+        wait 1
+        drive 1 0 15
+        expect field @ZIL131:VehicleController.Speed > 20
+        key Escape
+        wait-until scene 0 30
+        wait 1
+        expect saved Perevods == {(russian ? 1 : 0)}
+        quit
+        """;
+
+    public static TheoryData<string, bool> Modes => new()
+    {
+        { "delivery", false }, { "delivery", true }, { "free ride", false }, { "free ride", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void A_mode_plays_from_the_first_screen_through_an_attempt_and_back(string mode, bool russian)
+    {
+        using var run = new LevelScript();
+        run.Play(mode == "delivery" ? Delivery(russian) : FreeRide(russian));
+    }
+}
