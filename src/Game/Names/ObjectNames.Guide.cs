@@ -1,0 +1,18 @@
+namespace TruckGame.Game.Names;
+
+// The level card, the route guidance, the cargo gauge, the failure card and the results of an attempt.
+public static partial class ObjectNames
+{
+    public const string LevelCard = "LevelCard";
+    public const string RouteDistance = "RouteDistance";
+    public const string RouteArrow = "RouteArrow";
+    public const string RouteStrip = "RouteStrip";
+    public const string OffRoadWarning = "OffRoadWarning";
+    public const string CargoGauge = "CargoGauge";
+    public const string FailureCard = "FailureCard";
+    public const string FailureText = "FailureText";
+    public const string AttemptResults = "AttemptResults";
+    public const string RouteStripSwitch = "RouteStripSwitch";
+    public const string CargoGaugeSwitch = "CargoGaugeSwitch";
+    public const string LevelMedal = "LevelMedal";
+}
