@@ -40,7 +40,7 @@ public static class GuideCanvas
 
     private static void BuildRoute(SceneObject panel, RouteGuide guide)
     {
-        var box = UiBuilder.Panel(panel, ObjectNames.RouteDistance, Top, new Vector2(-520, -70), new Vector2(300, 110), Card, 0.3f);
+        var box = UiBuilder.Panel(panel, ObjectNames.RouteDistance, Top, new Vector2(-510, -70), new Vector2(300, 110), Card, 0.3f);
         box.RaycastTarget = false;
         var arrow = UiBuilder.Element(box.Object, ObjectNames.RouteArrow, new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(84, 84));
         guide.ArrowImage = arrow.AddComponent(new UiImage { Sprite = GuidePictures.Arrow(), Color = RouteGuide.ArrowColor, RaycastTarget = false });
@@ -77,7 +77,7 @@ public static class GuideCanvas
 
     private static void BuildGauge(SceneObject panel, CargoMargin cargo)
     {
-        var box = UiBuilder.Panel(panel, ObjectNames.CargoGauge, Top, new Vector2(520, -70), new Vector2(420, 110), Card, 0.3f);
+        var box = UiBuilder.Panel(panel, ObjectNames.CargoGauge, Top, new Vector2(-450, -190), new Vector2(420, 110), Card, 0.3f);
         box.RaycastTarget = false;
         cargo.Gauge = box.Object;
         cargo.LabelText = UiBuilder.Text(box.Object, "CargoGaugeLabel", GuideTexts.CargoEn, 30, new Vector2(0f, 0.5f), new Vector2(65, 18), new Vector2(120, 40), Mist);

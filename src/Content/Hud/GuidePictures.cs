@@ -8,6 +8,11 @@ public static class GuidePictures
 {
     private const int Size = 64;
 
+    private static UiSprite? medal;
+
+    // A sprite's pixels can be drawn into, so a run starts from a freshly painted one.
+    static GuidePictures() => TruckGame.Engine.Core.GameStatics.Register(nameof(GuidePictures), () => medal = null);
+
     /// <summary>An arrow pointing up the picture: a head over a short shaft.</summary>
     public static UiSprite Arrow()
     {
@@ -24,8 +29,10 @@ public static class GuidePictures
         return s;
     }
 
-    /// <summary>A medal: a disc with a darker rim and a star-like cross, white so the image tints it.</summary>
-    public static UiSprite Medal()
+    /// <summary>A medal, one picture shared by every level button: a disc with a darker rim and a star-like cross, white so the image tints it.</summary>
+    public static UiSprite Medal => medal ??= DrawMedal();
+
+    private static UiSprite DrawMedal()
     {
         var s = new UiSprite("guide-medal", Size, Size);
         var rim = new Color(0.7f, 0.7f, 0.7f, 1f);

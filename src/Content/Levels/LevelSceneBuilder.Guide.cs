@@ -21,7 +21,7 @@ public static partial class LevelSceneBuilder
             LevelNameRu = record.NameRu,
             Season = record.CurrentSesonNum,
             Number = (record.Scene - 1) % 10 + 1,
-            RouteMetres = terrain.Road.Length,
+            RouteMetres = terrain.Road.Length - StartIn - FinishBefore,
             PayMin = record.Min_money,
             PayMax = record.Max_money,
             Crates = record.Cargo,

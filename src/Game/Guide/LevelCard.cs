@@ -1,6 +1,7 @@
 using TruckGame.Engine.Core;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Frontend;
+using TruckGame.Game.Level;
 
 namespace TruckGame.Game.Guide;
 
@@ -38,8 +39,12 @@ public sealed class LevelCard : Behaviour
 
     public bool Showing => Panel != null && Panel.Object.ActiveSelf;
 
+    /// <summary>Which of the advert card's promotions is this mode (delivery, parking), so it promotes another.</summary>
+    public const int DeliveryPromotion = 0, ParkingPromotion = 1;
+
     protected override void Start()
     {
+        Engine.Ads.Advertising.For(Runtime).AvoidPromotion = LEVEL_MANAGER_Brakmo2.ParkingModes ? ParkingPromotion : DeliveryPromotion;
         int language = Menu_Vorna.Perevod_numers == 1 ? 1 : 0;
         if (NameText != null) NameText.Text = language == 1 ? LevelNameRu : LevelName;
         if (SeasonText != null) SeasonText.Text = GuideTexts.SeasonAndLevel(language, Season, Number);

@@ -10,6 +10,9 @@ namespace TruckGame.Content.Tests.Levels;
 /// </summary>
 public sealed class CampaignProofTests(ITestOutputHelper output)
 {
+    /// <summary>How far (as a share of par, plus 3 s for the finish's checking rhythm) a drive may stray from its shipped time.</summary>
+    private const float ParTolerance = 0.1f;
+
     [Fact]
     public void The_autopilot_finishes_every_level_of_the_campaign()
     {
@@ -25,6 +28,9 @@ public sealed class CampaignProofTests(ITestOutputHelper output)
             LevelScenes.Library.TryGet(s, out var record);
             output.WriteLine($"level {s,2}: {r[0]} after {r[1]} s, road {record?.RoadLength ?? 0:0} m; {r[2]}");
             if (r[0] != "finished") failures.Add($"level {s}: {r[0]} after {r[1]} s, {r[2]}");
+            // The medals are set from the shipped autopilot times: a level whose drive has drifted far from its time needs them recorded again.
+            else if (ParTimes.For(s) is var par && (par <= 0f || MathF.Abs(float.Parse(r[1], System.Globalization.CultureInfo.InvariantCulture) - par) > par * ParTolerance + 3f))
+                failures.Add($"level {s}: the autopilot took {r[1]} s, but its shipped par time ({ParTimes.File}) is {par:0.0} s");
         }
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
