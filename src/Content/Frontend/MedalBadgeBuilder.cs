@@ -13,7 +13,7 @@ public static class MedalBadgeBuilder
 {
     public static LevelMedalBadge Add(SceneObject button, int scene)
     {
-        var badge = UiBuilder.Element(button, ObjectNames.LevelMedal, new Vector2(0f, 1f), new Vector2(38, -38), new Vector2(62, 62));
+        var badge = UiBuilder.Element(button, ObjectNames.LevelMedal + scene.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 1f), new Vector2(38, -38), new Vector2(62, 62));
         var image = badge.AddComponent(new UiImage { Sprite = GuidePictures.Medal, Color = LevelMedalBadge.Gold, RaycastTarget = false });
         badge.SetActive(false);
         return button.AddComponent(new LevelMedalBadge { ResultsKey = PlayerProgress.DeliveryKey(scene), Badge = image });

@@ -14,5 +14,6 @@ public static partial class ObjectNames
     public const string AttemptResults = "AttemptResults";
     public const string RouteStripSwitch = "RouteStripSwitch";
     public const string CargoGaugeSwitch = "CargoGaugeSwitch";
+    /// <summary>"LevelMedal1" … "LevelMedal40": the medal on a level button.</summary>
     public const string LevelMedal = "LevelMedal";
 }
