@@ -2,6 +2,7 @@ using TruckGame.Content.Truck;
 using TruckGame.Engine.Core;
 using TruckGame.Game.Guide;
 using TruckGame.Game.Level;
+using TruckGame.Game.Replay;
 
 namespace TruckGame.Content.Levels;
 
@@ -39,6 +40,34 @@ public static partial class LevelSceneBuilder
         var switches = level.AddComponent<GuideSwitches>();
         switches.Route = level.GetComponent<RouteGuide>();
         switches.Cargo = level.GetComponent<CargoMargin>();
+        // After the results, so a finish's best time is known when its replay is written.
+        level.AddComponent(new AttemptRecorder { RecordHash = RecordHash(record) });
+    }
+
+    /// <summary>A hash of what the level's ground and road are made from, so a replay knows when its level changed.</summary>
+    public static uint RecordHash(LevelRecord record)
+    {
+        var h = TruckGame.Engine.Replay.PoseHash.Start();
+        h.Add(record.Seed);
+        h.Add(record.TerrainSize);
+        h.Add(record.HillHeight);
+        h.Add(record.RoadWidth);
+        h.Add(record.Cargo);
+        h.Add(record.Distance_gruz);
+        foreach (var p in record.Road)
+        {
+            h.Add(p.X);
+            h.Add(p.Y);
+        }
+        foreach (var z in record.Hazards)
+        {
+            h.Add((float)z.Kind);
+            h.Add(z.From);
+            h.Add(z.To);
+            h.Add(z.Side);
+            h.Add(z.Size);
+        }
+        return h.Value;
     }
 
     private static LandmarkKind KindOf(HazardKind kind) => kind switch

@@ -16,4 +16,5 @@ public static partial class ObjectNames
     public const string CargoGaugeSwitch = "CargoGaugeSwitch";
     /// <summary>"LevelMedal1" … "LevelMedal40": the medal on a level button.</summary>
     public const string LevelMedal = "LevelMedal";
+    public const string ReplayLabel = "ReplayLabel";
 }
