@@ -34,6 +34,7 @@ public static class GuideCanvas
         if (o.GetComponent<CargoMargin>() is { } cargo) BuildGauge(driving, cargo);
         if (o.GetComponent<LevelCard>() is { } card) BuildCard(root, card);
         if (o.GetComponent<FailureExplainer>() is { } explainer && c.GameOverPanel != null) BuildFailure(c.GameOverPanel, explainer);
+        if (o.GetComponent<TruckGame.Game.Replay.AttemptWatch>() is { } watch && c.GameOverPanel != null) BuildWatch(c.GameOverPanel, watch);
         if (o.GetComponent<LevelResults>() is { } results && c.FinishPanel != null) BuildResults(c.FinishPanel, results);
         if (o.GetComponent<GuideSwitches>() is { } switches && c.OptionsPanel != null) BuildSwitches(c.OptionsPanel, switches);
     }
@@ -120,6 +121,13 @@ public static class GuideCanvas
         text.Wrap = true;
         text.RaycastTarget = false;
         explainer.Text = text;
+    }
+
+    /// <summary>"WATCH" to the right of the panel's own buttons.</summary>
+    private static void BuildWatch(SceneObject panel, TruckGame.Game.Replay.AttemptWatch watch)
+    {
+        var b = UiBuilder.Button(panel, ObjectNames.WatchButton, TruckGame.Game.Replay.AttemptWatch.WatchEn, Centre, new Vector2(560, -20), new Vector2(380, 104), watch.Watch, DrivoCanvas.Button, Amber, 44);
+        watch.ButtonText = b.Object.Transform.GetChild(0).Object.GetComponent<UiText>();
     }
 
     private static void BuildResults(SceneObject panel, LevelResults results)

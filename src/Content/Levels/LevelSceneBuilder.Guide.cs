@@ -42,6 +42,7 @@ public static partial class LevelSceneBuilder
         switches.Cargo = level.GetComponent<CargoMargin>();
         // After the results, so a finish's best time is known when its replay is written.
         level.AddComponent(new AttemptRecorder { RecordHash = RecordHash(record) });
+        level.AddComponent<AttemptWatch>();
     }
 
     /// <summary>A hash of what the level's ground and road are made from, so a replay knows when its level changed.</summary>

@@ -17,4 +17,5 @@ public static partial class ObjectNames
     /// <summary>"LevelMedal1" … "LevelMedal40": the medal on a level button.</summary>
     public const string LevelMedal = "LevelMedal";
     public const string ReplayLabel = "ReplayLabel";
+    public const string WatchButton = "WatchReplay";
 }
