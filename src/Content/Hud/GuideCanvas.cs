@@ -35,6 +35,7 @@ public static class GuideCanvas
         if (o.GetComponent<LevelCard>() is { } card) BuildCard(root, card);
         if (o.GetComponent<FailureExplainer>() is { } explainer && c.GameOverPanel != null) BuildFailure(c.GameOverPanel, explainer);
         if (o.GetComponent<TruckGame.Game.Replay.AttemptWatch>() is { } watch && c.GameOverPanel != null) BuildWatch(c.GameOverPanel, watch);
+        if (o.GetComponent<TruckGame.Game.Replay.LineGhost>() is { } line && c.GameOverPanel != null) BuildShowLine(c.GameOverPanel, line);
         if (o.GetComponent<LevelResults>() is { } results && c.FinishPanel != null) BuildResults(c.FinishPanel, results);
         if (o.GetComponent<GuideSwitches>() is { } switches && c.OptionsPanel != null) BuildSwitches(c.OptionsPanel, switches);
     }
@@ -78,7 +79,7 @@ public static class GuideCanvas
 
     private static void BuildGauge(SceneObject panel, CargoMargin cargo)
     {
-        var box = UiBuilder.Panel(panel, ObjectNames.CargoGauge, Top, new Vector2(-450, -190), new Vector2(420, 110), Card, 0.3f);
+        var box = UiBuilder.Panel(panel, ObjectNames.CargoGauge, Top, new Vector2(-420, -190), new Vector2(420, 110), Card, 0.3f);
         box.RaycastTarget = false;
         cargo.Gauge = box.Object;
         cargo.LabelText = UiBuilder.Text(box.Object, "CargoGaugeLabel", GuideTexts.CargoEn, 30, new Vector2(0f, 0.5f), new Vector2(65, 18), new Vector2(120, 40), Mist);
@@ -90,7 +91,7 @@ public static class GuideCanvas
         layout.Pivot = new Vector2(0f, 0.5f);
         cargo.Fill = layout;
         cargo.FillImage = fill.AddComponent(new UiImage { Color = CargoMargin.Calm, Roundness = 0.4f, RaycastTarget = false });
-        var mark = UiBuilder.Text(box.Object, "CargoGaugeWarn", "!", 60, new Vector2(0f, 0.5f), new Vector2(-30, 0), new Vector2(50, 90), CargoMargin.Danger);
+        var mark = UiBuilder.Text(box.Object, "CargoGaugeWarn", "!", 60, new Vector2(1f, 0.5f), new Vector2(30, 0), new Vector2(50, 90), CargoMargin.Danger);
         mark.RaycastTarget = false;
         cargo.WarnMark = mark.Object;
         var creak = box.Object.AddComponent<AudioSource>();
@@ -128,6 +129,14 @@ public static class GuideCanvas
     {
         var b = UiBuilder.Button(panel, ObjectNames.WatchButton, TruckGame.Game.Replay.AttemptWatch.WatchEn, Centre, new Vector2(560, -20), new Vector2(380, 104), watch.Watch, DrivoCanvas.Button, Amber, 44);
         watch.ButtonText = b.Object.Transform.GetChild(0).Object.GetComponent<UiText>();
+    }
+
+    /// <summary>"SHOW THE LINE" under "WATCH", shown after a few failures in a row.</summary>
+    private static void BuildShowLine(SceneObject panel, TruckGame.Game.Replay.LineGhost line)
+    {
+        var b = UiBuilder.Button(panel, ObjectNames.ShowLineButton, TruckGame.Game.Replay.LineGhost.OfferEn, Centre, new Vector2(560, -130), new Vector2(380, 90), line.ShowTheLine, DrivoCanvas.Button, Amber, 36);
+        line.OfferButton = b.Object;
+        line.OfferText = b.Object.Transform.GetChild(0).Object.GetComponent<UiText>();
     }
 
     private static void BuildResults(SceneObject panel, LevelResults results)

@@ -43,6 +43,7 @@ public static partial class LevelSceneBuilder
         // After the results, so a finish's best time is known when its replay is written.
         level.AddComponent(new AttemptRecorder { RecordHash = RecordHash(record) });
         level.AddComponent<AttemptWatch>();
+        level.AddComponent(new LineGhost { Samples = ProofLine.Shipped(record.Scene), SampleSeconds = ProofLine.SampleSeconds });
     }
 
     /// <summary>A hash of what the level's ground and road are made from, so a replay knows when its level changed.</summary>

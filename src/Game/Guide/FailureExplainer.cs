@@ -45,6 +45,7 @@ public sealed class FailureExplainer : Behaviour
         {
             explained = true;
             Facts = Explain();
+            FailureStreak.Failed(Scenes.ActiveIndex);
             Log.Info("Attempt ended: " + FailureTexts.Describe(Facts, 0));
         }
         int now = Menu_Vorna.Perevod_numers == 1 ? 1 : 0;

@@ -51,6 +51,7 @@ public sealed class LevelResults : Behaviour
     {
         if (recorded || PauseLumo.FinishLevel != 1 || PauseLumo.GameOver == 1) return;
         recorded = true;
+        FailureStreak.Finished(Scenes.ActiveIndex);
         Seconds = Time.GameTime - startedAt;
         Medal = MedalRule.For(Seconds, ParSeconds);
         float margin = cargo?.LowestMargin ?? 1f;

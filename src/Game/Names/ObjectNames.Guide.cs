@@ -18,4 +18,6 @@ public static partial class ObjectNames
     public const string LevelMedal = "LevelMedal";
     public const string ReplayLabel = "ReplayLabel";
     public const string WatchButton = "WatchReplay";
+    public const string ShowLineButton = "ShowTheLine";
+    public const string GhostTruck = "GhostTruck";
 }
