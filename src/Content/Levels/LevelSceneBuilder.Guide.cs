@@ -36,7 +36,8 @@ public static partial class LevelSceneBuilder
             landmarks[i] = new Landmark(KindOf(h.Kind), h.From, h.To, h.Size);
         }
         level.AddComponent(new FailureExplainer { Landmarks = landmarks });
-        level.AddComponent(new LevelResults { ResultsKey = key, ParSeconds = par, NextLevelKey = record.LEVEL_NEXT });
+        var finish = level.GetComponent<LevelAutopilot>()!.FinishPoint;
+        level.AddComponent(new LevelResults { ResultsKey = key, ParSeconds = par, NextLevelKey = record.LEVEL_NEXT, FinishPoint = finish });
         var switches = level.AddComponent<GuideSwitches>();
         switches.Route = level.GetComponent<RouteGuide>();
         switches.Cargo = level.GetComponent<CargoMargin>();

@@ -19,6 +19,9 @@ public sealed class LevelResults : Behaviour
     public float ParSeconds;
     public string? NextLevelKey;
 
+    /// <summary>The finish point: the time is taken on the physics step the truck first comes within the finish's radius, whatever the frame rate.</summary>
+    public System.Numerics.Vector3? FinishPoint;
+
     public UiText? TimeText;
     public UiText? BestText;
     public UiText? MedalText;
@@ -28,8 +31,9 @@ public sealed class LevelResults : Behaviour
     public UiText? UnlockedText;
 
     private CargoMargin? cargo;
-    private float startedAt;
+    private float startedAt, reachedAt = -1f;
     private bool recorded;
+    private Transform? truck;
 
     /// <summary>The finished attempt: seconds, its medal, the best after it, whether it is a new best, the level it opened (0: none).</summary>
     public float Seconds { get; private set; }
@@ -44,7 +48,14 @@ public sealed class LevelResults : Behaviour
     {
         cargo = GetComponent<CargoMargin>();
         startedAt = Time.GameTime;
+        truck = Find(Names.ObjectNames.Truck)?.Transform;
         UnlockedText?.Object.SetActive(false);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (reachedAt >= 0f || FinishPoint is not { } at || truck == null || PauseLumo.GameOver == 1) return;
+        if (System.Numerics.Vector3.Distance(truck.Position, at) < Finish.Radius) reachedAt = Time.GameTime;
     }
 
     protected override void LateUpdate()
@@ -52,7 +63,8 @@ public sealed class LevelResults : Behaviour
         if (recorded || PauseLumo.FinishLevel != 1 || PauseLumo.GameOver == 1) return;
         recorded = true;
         FailureStreak.Finished(Scenes.ActiveIndex);
-        Seconds = Time.GameTime - startedAt;
+        // The finish itself looks only every few frames; the truck's arrival is the attempt's end.
+        Seconds = (reachedAt >= 0f ? reachedAt : Time.GameTime) - startedAt;
         Medal = MedalRule.For(Seconds, ParSeconds);
         float margin = cargo?.LowestMargin ?? 1f;
         Delivered = cargo?.Carried() ?? 0;
