@@ -38,6 +38,7 @@ public static class GuideCanvas
         if (o.GetComponent<TruckGame.Game.Replay.LineGhost>() is { } line && c.GameOverPanel != null) BuildShowLine(c.GameOverPanel, line);
         if (o.GetComponent<LevelResults>() is { } results && c.FinishPanel != null) BuildResults(c.FinishPanel, results);
         if (o.GetComponent<GuideSwitches>() is { } switches && c.OptionsPanel != null) BuildSwitches(c.OptionsPanel, switches);
+        if (o.GetComponent<TruckGame.Game.Replay.ReplayList>() is { } replays && c.OptionsPanel != null) BuildReplays(root, c.OptionsPanel, replays);
     }
 
     private static void BuildRoute(SceneObject panel, RouteGuide guide)
@@ -137,6 +138,27 @@ public static class GuideCanvas
         var b = UiBuilder.Button(panel, ObjectNames.ShowLineButton, TruckGame.Game.Replay.LineGhost.OfferEn, Centre, new Vector2(560, -130), new Vector2(380, 90), line.ShowTheLine, DrivoCanvas.Button, Amber, 36);
         line.OfferButton = b.Object;
         line.OfferText = b.Object.Transform.GetChild(0).Object.GetComponent<UiText>();
+    }
+
+    /// <summary>"REPLAYS" on the options panel, opening a list of this level's replays over it.</summary>
+    private static void BuildReplays(SceneObject root, SceneObject options, TruckGame.Game.Replay.ReplayList list)
+    {
+        UiBuilder.Button(options, ObjectNames.ReplaysButton, TruckGame.Game.Replay.ReplayList.TitleEn, Centre, new Vector2(640, -190), new Vector2(520, 104), list.Open, DrivoCanvas.Button, Ink, 36);
+        var panel = new SceneObject(ObjectNames.ReplayListPanel, root);
+        panel.AddComponent<RectLayout>().Stretch();
+        panel.AddComponent(new UiImage { Color = DrivoCanvas.Shade });
+        list.Panel = panel;
+        list.Title = DrivoCanvas.Title(panel, "ReplayListTitle", TruckGame.Game.Replay.ReplayList.TitleEn, 360);
+        list.Empty = UiBuilder.Text(panel, "ReplayListEmpty", "", 40, Centre, new Vector2(0, 150), new Vector2(1200, 60), Mist);
+        list.Entries = new UiText?[5];
+        for (int i = 0; i < list.Entries.Length; i++)
+        {
+            int n = i;
+            var b = UiBuilder.Button(panel, ObjectNames.ReplayEntry + n.ToString(System.Globalization.CultureInfo.InvariantCulture), "", Centre, new Vector2(0, 230 - i * 110), new Vector2(900, 96), () => list.Play(n), DrivoCanvas.Button, Ink, 36);
+            list.Entries[i] = b.Object.Transform.GetChild(0).Object.GetComponent<UiText>();
+        }
+        DrivoCanvas.MenuButton(panel, ObjectNames.ReplayListBack, "BACK", -380, list.Close, 360);
+        panel.SetActive(false);
     }
 
     private static void BuildResults(SceneObject panel, LevelResults results)

@@ -44,6 +44,7 @@ public static partial class LevelSceneBuilder
         // After the results, so a finish's best time is known when its replay is written.
         level.AddComponent(new AttemptRecorder { RecordHash = RecordHash(record) });
         level.AddComponent<AttemptWatch>();
+        level.AddComponent<ReplayList>();
         level.AddComponent(new LineGhost { Samples = ProofLine.Shipped(record.Scene), SampleSeconds = ProofLine.SampleSeconds });
     }
 

@@ -20,4 +20,10 @@ public static partial class ObjectNames
     public const string WatchButton = "WatchReplay";
     public const string ShowLineButton = "ShowTheLine";
     public const string GhostTruck = "GhostTruck";
+    public const string ReplaysButton = "OpenReplays";
+    public const string ReplayListPanel = "ReplayListPanel";
+    public const string ReplayListBack = "CloseReplays";
+
+    /// <summary>"ReplayEntry0" … "ReplayEntry4": the replay list's rows.</summary>
+    public const string ReplayEntry = "ReplayEntry";
 }
