@@ -128,14 +128,14 @@ public static class GuideCanvas
     /// <summary>"WATCH" to the right of the panel's own buttons.</summary>
     private static void BuildWatch(SceneObject panel, TruckGame.Game.Replay.AttemptWatch watch)
     {
-        var b = UiBuilder.Button(panel, ObjectNames.WatchButton, TruckGame.Game.Replay.AttemptWatch.WatchEn, Centre, new Vector2(560, -20), new Vector2(380, 104), watch.Watch, DrivoCanvas.Button, Amber, 44);
+        var b = UiBuilder.Button(panel, ObjectNames.WatchButton, TruckGame.Game.Replay.AttemptWatch.WatchEn, Centre, new Vector2(560, 0), new Vector2(380, 104), watch.Watch, DrivoCanvas.Button, Amber, 44);
         watch.ButtonText = b.Object.Transform.GetChild(0).Object.GetComponent<UiText>();
     }
 
     /// <summary>"SHOW THE LINE" under "WATCH", shown after a few failures in a row.</summary>
     private static void BuildShowLine(SceneObject panel, TruckGame.Game.Replay.LineGhost line)
     {
-        var b = UiBuilder.Button(panel, ObjectNames.ShowLineButton, TruckGame.Game.Replay.LineGhost.OfferEn, Centre, new Vector2(560, -130), new Vector2(380, 90), line.ShowTheLine, DrivoCanvas.Button, Amber, 36);
+        var b = UiBuilder.Button(panel, ObjectNames.ShowLineButton, TruckGame.Game.Replay.LineGhost.OfferEn, Centre, new Vector2(560, -105), new Vector2(380, 90), line.ShowTheLine, DrivoCanvas.Button, Amber, 36);
         line.OfferButton = b.Object;
         line.OfferText = b.Object.Transform.GetChild(0).Object.GetComponent<UiText>();
     }
