@@ -11,7 +11,7 @@ namespace TruckGame.Engine.Replay;
 public sealed class ReplayData
 {
     public const int FormatVersion = 1;
-    private static readonly byte[] Magic = "TTRP"u8.ToArray();
+    private static ReadOnlySpan<byte> Magic => "TTRP"u8;
 
     public string GameVersion = "";
     public int Scene;
