@@ -24,7 +24,8 @@ public static partial class LevelSceneBuilder
             Number = (record.Scene - 1) % 10 + 1,
             RouteMetres = terrain.Road.Length - StartIn - FinishBefore,
             PayMin = record.Min_money,
-            PayMax = record.Max_money,
+            // The pay is drawn below the record's maximum, so the card names the highest it can be.
+            PayMax = Math.Max(record.Min_money, record.Max_money - 1),
             Crates = record.Cargo,
             ParSeconds = par,
             ResultsKey = key,

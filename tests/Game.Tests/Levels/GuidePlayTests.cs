@@ -22,14 +22,15 @@ public sealed class GuidePlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "Birch Road", "SEASON 1 · LEVEL 1", "400 m")]
-    [InlineData(true, "Берёзовая дорога", "СЕЗОН 1 · УРОВЕНЬ 1", "400 м")]
-    public void Level_1_opens_with_its_card_in_the_interface_language_and_a_distance_that_falls_as_the_truck_drives(bool ru, string name, string season, string start)
+    [InlineData(false, "Birch Road", "SEASON 1 · LEVEL 1", "ROUTE 397 m   PAY 120–199   CRATES 4", "400 m")]
+    [InlineData(true, "Берёзовая дорога", "СЕЗОН 1 · УРОВЕНЬ 1", "МАРШРУТ 397 м   ОПЛАТА 120–199   ЯЩИКОВ 4", "400 м")]
+    public void Level_1_opens_with_its_card_in_the_interface_language_and_a_distance_that_falls_as_the_truck_drives(bool ru, string name, string season, string facts, string start)
     {
         game.Play($"""
             wait 0.5
             expect text "{name}"
             expect text "{season}"
+            expect text "{facts}"
             expect text "{start}"
             autopilot on
             wait 5
