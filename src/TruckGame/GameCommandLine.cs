@@ -21,13 +21,14 @@ internal sealed class GameCommandLine
     public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
     public readonly Option<string?> RenderAudio = new("--render-audio") { Description = "Write every sound and one track of each station as WAV files to DIR, then exit.", HelpName = "DIR" };
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Turn the game's adverts off." };
+    public readonly Option<string?> Replay = new("--replay") { Description = "Play a recorded attempt (a .ttr file from the replays folder) in its level.", HelpName = "FILE" };
     public readonly Option<int> Bench = new("--bench") { Description = "Benchmark: 120 warm-up frames, then N uncapped frames; prints one JSON line.", HelpName = "N" };
 
     public GameCommandLine()
     {
         Root = new RootCommand("Taiga Truck: a six-wheel off-road truck, heavy cargo and the taiga's worst roads.")
         {
-            Headless, Scene, DataDir, Seed, Frames, Script, Width, Height, Fullscreen, NoAds, Bench, RenderAudio,
+            Headless, Scene, DataDir, Seed, Frames, Script, Width, Height, Fullscreen, NoAds, Bench, RenderAudio, Replay,
         };
         Frames.Validators.Add(r => AtLeast(r, Frames, 0, "--frames", allowUnset: -1));
         Frames.Validators.Add(r => AtMost(r, Frames, MaxFrameCount, "--frames"));
@@ -37,6 +38,7 @@ internal sealed class GameCommandLine
         Bench.Validators.Add(r => AtMost(r, Bench, MaxFrameCount, "--bench"));
         Script.Validators.Add(r => NotBlank(r, "--script", "a play script file"));
         DataDir.Validators.Add(r => NotBlank(r, "--data-dir", "a folder"));
+        Replay.Validators.Add(r => NotBlank(r, "--replay", "a replay file"));
         Root.Validators.Add(BenchFitsInFrames);
         Scene.Validators.Add(r =>
         {

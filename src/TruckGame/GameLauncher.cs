@@ -44,14 +44,18 @@ public static class GameLauncher
             }
         }
 
+        var replay = ReadReplay(parse.GetValue(cli.Replay), error, out int replayFailed);
+        if (replayFailed != 0) return replayFailed;
+
         bool headless = parse.GetValue(cli.Headless);
         var ads = GameConfig.Current.Advertising(parse.GetValue(cli.NoAds));
         var options = new HostOptions
         {
             Catalogue = GameCatalogue.Create(),
-            StartScene = parse.GetValue(cli.Scene) ?? "0",
+            StartScene = replay != null ? replay.Scene.ToString(System.Globalization.CultureInfo.InvariantCulture) : parse.GetValue(cli.Scene) ?? "0",
             DataDir = parse.GetValue(cli.DataDir),
-            Seed = parse.GetValue(cli.Seed),
+            Seed = replay?.Seed ?? parse.GetValue(cli.Seed),
+            Setup = replay == null ? null : rt => TruckGame.Game.Replay.ReplayShelf.For(rt).Queued = replay,
             MaxFrames = parse.GetValue(cli.Frames),
             Script = script,
             Width = parse.GetValue(cli.Width),
@@ -68,6 +72,27 @@ public static class GameLauncher
         if (options.BenchFrames == 0) TruckGame.Content.Scenes.ForestFreeModeScene.PrepareInBackground();
         using GameHost host = headless ? new HeadlessHost(options) : new WindowHost(options);
         return host.Run();
+    }
+
+    /// <summary>The replay to play, or null; a file that cannot be played is one line and exit code 2, and nothing plays.</summary>
+    private static TruckGame.Engine.Replay.ReplayData? ReadReplay(string? path, TextWriter error, out int failed)
+    {
+        failed = 0;
+        if (path == null) return null;
+        string? problem;
+        TruckGame.Engine.Replay.ReplayData? data = null;
+        try
+        {
+            data = TruckGame.Engine.Replay.ReplayData.TryRead(File.ReadAllBytes(path), out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+        }
+        if (data != null) return data;
+        error.WriteLine($"--replay: cannot play '{path}': {problem}.");
+        failed = 2;
+        return null;
     }
 
     private static int RenderAudio(string directory, TextWriter output, TextWriter error)

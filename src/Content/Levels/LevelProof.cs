@@ -19,7 +19,7 @@ public static class LevelProof
     /// <summary>Seconds without 2 m of progress that count as stuck.</summary>
     public const float StuckSeconds = 25f;
 
-    /// <summary>Returns { outcome, game seconds, detail }; the outcome is "finished" or what went wrong.</summary>
+    /// <summary>Returns { outcome, game seconds, detail, and for a finish the line driven (<see cref="ProofLine"/>'s text) }; the outcome is "finished" or what went wrong.</summary>
     public static string[] Drive(int scene)
     {
         GameStatics.ResetAll();
@@ -37,11 +37,15 @@ public static class LevelProof
             pilot.Engaged = true;
             float limit = terrain.Road.Length / (8f / 3.6f) + 60f;
             float best = float.MaxValue, since = 0f, t = 0f;
+            var line = new ProofLine();
+            int frame = 0;
             while (t < limit)
             {
+                // The line the run drives, for the ghost that shows it to a player who keeps failing.
+                if (frame++ % ProofLine.StepsPerSample == 0) line.Add(truck.Position, truck.EulerAngles.Y);
                 runtime.RunFrame(Time.DefaultFixedDeltaTime);
                 t += Time.DefaultFixedDeltaTime;
-                if (PauseLumo.FinishLevel == 1 && PauseLumo.GameOver == 0) return ["finished", Num(t), Where(pilot, truck)];
+                if (PauseLumo.FinishLevel == 1 && PauseLumo.GameOver == 0) return ["finished", Num(t), Where(pilot, truck), line.Write(scene)];
                 if (PauseLumo.GameOver == 1) return [Failure(runtime, terrain, truck), Num(t), Where(pilot, truck)];
                 if (pilot.DistanceToFinish < best - 2f)
                 {

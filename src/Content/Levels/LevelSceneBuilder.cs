@@ -45,6 +45,7 @@ public static partial class LevelSceneBuilder
         AddZones(terrain);
         AddProps(level, setUp, controller, record, terrain);
         AddAutopilot(level, terrain, finishAt);
+        AddGuide(level, record, terrain);
     }
 
     private static SceneObject StartPoint(LevelTerrain terrain)

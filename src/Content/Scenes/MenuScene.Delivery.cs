@@ -30,7 +30,10 @@ public sealed partial class MenuScene
             var (button, label) = Button(list.Object, "SESON" + Number(k) + "_DOST_BUTTON", Center, new Vector2(x, y), new Vector2(420, 200), open[k - 1], primary: k <= 4, fontSize: 48);
             dostavka[k + 1] = label;
             if (k is >= 2 and <= 4)
+            {
                 seasonImages[k - 2] = Picture(button.Object, "ImageSeson" + Number(k), MenuArt.Padlock, TopRight, new Vector2(-44, -44), new Vector2(56, 56), Night);
+                LockedLookBuilder.Season(button, k);
+            }
         }
         m.ImageSeson = seasonImages;
         m.SpriteSeson = [MenuArt.PadlockOpen, MenuArt.Padlock, MenuArt.PadlockOpen, MenuArt.Padlock, MenuArt.PadlockOpen, MenuArt.Padlock];
@@ -79,5 +82,6 @@ public sealed partial class MenuScene
             Clip_Close = SoundLibrary.Shared.Closed,
         });
         button.OnClick += level.SELECT_LEVELS;
+        MedalBadgeBuilder.Add(o, id);
     }
 }

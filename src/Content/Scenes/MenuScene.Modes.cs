@@ -29,6 +29,7 @@ public sealed partial class MenuScene
         mode[3] = ModeTile(modes.Object, "DOSTAVKA_SHOW_BUTTON", -480, m.DOSTAVKA_SHOW_BUTTON, MenuArt.PromotedGames[1]);
         mode[2] = ModeTile(modes.Object, "FREE_MODE_BUTTON", 0, m.FREE_MODE_BUTTON, MenuArt.PromotedGames[2]);
         mode[4] = ModeTile(modes.Object, "PARKING_MODE_BUTTON", 480, m.PARKING_MODE_BUTTON, MenuArt.PromotedGames[3]);
+        LockedLookBuilder.Mode(mode[4]!.Object.Transform.Parent!.Object.GetComponent<UiButton>()!, SceneIndex.ParkingMode);
 
         var freeMode = Card("FreeMode", "back_FREE_MODE_BUTTON", m.back_FREE_MODE_BUTTON, free, 0, 1);
         m.FreeMode = freeMode;

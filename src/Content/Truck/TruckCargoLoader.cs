@@ -33,5 +33,8 @@ public sealed class TruckCargoLoader : Behaviour
         }
     }
 
-    private static readonly PhysicsMaterial CrateSurface = new("Wood", friction: 0.55f);
+    /// <summary>Friction of a crate on the bed; a load slides once the bed leans past its arctangent.</summary>
+    public const float CrateFriction = 0.55f;
+
+    private static readonly PhysicsMaterial CrateSurface = new("Wood", friction: CrateFriction);
 }

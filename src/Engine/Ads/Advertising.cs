@@ -48,6 +48,19 @@ public sealed class Advertising : IEngineSystem
 
     public int ShownCount { get; private set; }
 
+    /// <summary>A promotion the interstitial should not show (what the player is playing now); -1 for none.</summary>
+    public int AvoidPromotion { get; set; } = -1;
+
+    /// <summary>The promotions take turns, passing over the one to avoid when there is another to show.</summary>
+    public static int NextPromotion(int turn, int count, int avoid)
+    {
+        if (count <= 1) return 0;
+        if (avoid < 0 || avoid >= count) return turn % count;
+        // Turns run over the others only, so each of them comes round in order.
+        int pick = turn % (count - 1);
+        return pick >= avoid ? pick + 1 : pick;
+    }
+
     /// <summary>Which promotion the interstitial on screen shows (they take turns).</summary>
     public int PromotionIndex { get; private set; }
 
@@ -105,7 +118,7 @@ public sealed class Advertising : IEngineSystem
         shownFor = 0f;
         slot.State = AdSlot.Phase.Showing;
         ShownCount++;
-        if (slot == interstitial) PromotionIndex = (ShownCount - 1) % Math.Max(1, CardText.Promotions.Count);
+        if (slot == interstitial) PromotionIndex = NextPromotion(ShownCount - 1, CardText.Promotions.Count, AvoidPromotion);
         Log.Info($"Advert shown ({(slot == interstitial ? "interstitial" : "rewarded video")}).");
         var rt = runtime ?? GameRuntime.Current;
         if (rt?.Scenes.Active != null) card = AdvertCard.Open(rt, this);

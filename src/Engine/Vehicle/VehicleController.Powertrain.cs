@@ -17,6 +17,17 @@ public sealed partial class VehicleController
     /// <summary>Gas pedal 0..1 this step (forward gas in a forward gear, reverse gas in reverse).</summary>
     private float gas;
 
+    /// <summary>Steps an input is rounded to before the truck uses it.</summary>
+    public const float InputQuantum = 1f / 1024f;
+
+    public static float Quantize(float v) => float.IsFinite(v) ? MathF.Round(Math.Clamp(v, -1f, 1f) / InputQuantum) * InputQuantum : 0f;
+
+    /// <summary>Sees (a recorder) or replaces (a replay) the inputs of every physics step, after they are read.</summary>
+    public IVehicleInputTap? InputTap;
+
+    /// <summary>The steering asked for this step, −1..1, before smoothing.</summary>
+    public float SteerTarget { get; private set; }
+
     private void ReadInput(float dt)
     {
         float throttle = 0f, steer = 0f;
@@ -35,9 +46,14 @@ public sealed partial class VehicleController
             steer = input.Steer;
             handbrake = input.Handbrake;
         }
+        // Inputs in steps of 1/1024, so a recording of them replays the very same numbers.
+        throttle = Quantize(throttle);
+        steer = Quantize(steer);
+        InputTap?.Tap(ref throttle, ref steer, ref handbrake);
         ThrottleInput = Math.Clamp(throttle, -1f, 1f);
         HandbrakeInput = handbrake;
-        float target = Math.Clamp(steer, -1f, 1f);
+        SteerTarget = Math.Clamp(steer, -1f, 1f);
+        float target = SteerTarget;
         steerSmoothed = MathUtil.StepToward(steerSmoothed, target, dt / MathF.Max(SteerTime, 0.01f));
         SteerInput = steerSmoothed;
     }

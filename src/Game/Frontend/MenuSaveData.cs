@@ -21,11 +21,13 @@ internal sealed class MenuSaveData
         ResetMirrors();
     }
 
-    /// <summary>Deletes the progress and settings (not the first-run marker) and starts the menu again.</summary>
+    /// <summary>Deletes the progress, the level results and the settings (not the first-run marker) and starts the menu again.</summary>
     public void DeleteAll()
     {
         m.PlaySound_click_button();
         SaveResets.WriteDeleteSave(m.Settings);
+        // The level results live in a file of their own; deleting the saved game deletes them too.
+        Guide.PlayerProgress.For(m.Runtime).Clear();
         ResetMirrors();
         m.Show_menu_gdpr = 1;
         if (!m.Scenes.Reload()) Log.Error("The menu could not be started again after deleting the saved data.");

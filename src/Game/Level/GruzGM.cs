@@ -1,6 +1,7 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Guide;
 
 namespace TruckGame.Game.Level;
 
@@ -21,6 +22,8 @@ public sealed class GruzGM : Behaviour
     protected override void LateUpdate()
     {
         if (Time.FrameCount % CheckEvery != 0 || cars == null || cars.Object.IsDestroyed) return;
-        if (Vector3.Distance(cars.Position, Transform.Position) > Distance_gruz) PauseLumo.GameOver = 1;
+        if (Vector3.Distance(cars.Position, Transform.Position) <= Distance_gruz) return;
+        PauseLumo.GameOver = 1;
+        AttemptFailure.Report(FailureCause.CargoLost, cars.Position);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Game.Cameras;
+using TruckGame.Game.Guide;
 using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
@@ -33,10 +34,14 @@ public class Triger_die : Behaviour
             ShadowProjector?.SetActive(false);
             if (ScriptCamera != null) ScriptCamera.Enabled = false;
             PauseLumo.GameOver = 1;
+            AttemptFailure.Report(Cause, car?.Position ?? other.Transform.Position);
             return;
         }
         Splash(name);
     }
+
+    /// <summary>What the failure card is told ended the attempt here.</summary>
+    protected virtual FailureCause Cause => FailureCause.FellOff;
 
     protected virtual void Splash(string wheel)
     {

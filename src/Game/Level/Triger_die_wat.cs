@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
+using TruckGame.Game.Guide;
 using TruckGame.Game.Names;
 
 namespace TruckGame.Game.Level;
@@ -9,6 +10,8 @@ public sealed class Triger_die_wat : Triger_die
 {
     public Template? PS2;
     public Transform? Water;
+
+    protected override FailureCause Cause => FailureCause.DeepWater;
 
     protected override void Splash(string wheel)
     {

@@ -101,7 +101,11 @@ public sealed class TruckRecovery : Behaviour
         var p = pose.Position;
         if (p.Y < LowestGround - FallMargin || p.X < Area.X || p.Z < Area.Y || p.X > Area.Z || p.Z > Area.W)
         {
-            if (FallEndsAttempt) PauseLumo.GameOver = 1;
+            if (FallEndsAttempt)
+            {
+                PauseLumo.GameOver = 1;
+                Guide.AttemptFailure.Report(Guide.FailureCause.OffTheMap, p);
+            }
             else Recover();
             return;
         }

@@ -66,6 +66,10 @@ public static class SavedKeys
     public const string PostEffectGammaa = "PostEffectGammaa";
     public const string QUALITY_SHADOWSs = "QUALITY_SHADOWSs";
 
+    // The route map and the cargo gauge of the driving screen (1 shown, 0 hidden; absent: shown).
+    public const string GuideRouteMap = "GuideRouteMap";
+    public const string GuideCargoGauge = "GuideCargoGauge";
+
     public const int DeliveryLevelKeys = 41;
     public const int ParkingLevels = 14;
     public const int MovableControls = 16;

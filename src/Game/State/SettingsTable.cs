@@ -45,12 +45,17 @@ public static class SettingsTable
     /// <summary>Never written: the level reads it with the grass setting as its fallback, so the grass setting decides.</summary>
     public static readonly SettingDef GrassOverride = new(SavedKeys.GRASS_ON_OFFS, SettingType.Int, null, 0, 1, SettingKind.OnOff, SettingUse.LevelStart);
 
+    // The driving screen's guides: written only by their switches in the level's options, read with "shown" as the fallback.
+    public static readonly SettingDef RouteMap = new(SavedKeys.GuideRouteMap, SettingType.Int, null, 0, 1, SettingKind.OnOff, SettingUse.LevelStart, Labels: MenuValueLabels.OnOff);
+    public static readonly SettingDef CargoGauge = new(SavedKeys.GuideCargoGauge, SettingType.Int, null, 0, 1, SettingKind.OnOff, SettingUse.LevelStart, Labels: MenuValueLabels.OnOff);
+
     /// <summary>Every row, graphics first, in the order of the settings screens.</summary>
     public static readonly SettingDef[] Rows =
     [
         Quality, TextureSize, Anisotropy, Shadows, Grass, DetailObjects, Resolution, PostEffects, VSync, ViewDistance, LightReflection,
         CameraReset, SideMirrors, ControlType, Language,
         Sound, Music, TotalVolume, MusicVolume, EngineVolume, EngineSound, GrassOverride,
+        RouteMap, CargoGauge,
     ];
 
     /// <summary>

@@ -46,6 +46,7 @@ public class StaticStateTests
         ["TruckGame.Content.Audio.SoundLibrary.shared"] = "a memo: each clip depends only on seed and name (a fresh library makes the same sound) and clips give read-only samples",
         ["TruckGame.Content.Audio.MusicLibrary.shared"] = "song plans from a fixed seed; the tracks are streams that start afresh on every play",
         ["TruckGame.Content.Levels.LevelScenes.shipped"] = "the shipped level records, read once",
+        ["TruckGame.Content.Levels.ParTimes.shipped"] = "the shipped par times of the levels, read once",
         ["TruckGame.Content.Levels.LevelTerrains"] = "the grounds of the last few levels played, each generated from its record's seed",
         ["TruckGame.Content.Scenes.ForestFreeModeScene.map"] = "the free-ride map, generated from fixed settings",
         ["TruckGame.Game.State.GameConfig.loaded"] = "the shipped configuration file, read once",

@@ -73,6 +73,9 @@ internal sealed class LevelScript : IDisposable
 
     public SavedSettings Saved() => game.Saved();
 
+    /// <summary>The run's data folder (settings, results).</summary>
+    public string DataDir => game.DataDir;
+
     public void Dispose() => game.Dispose();
 
     /// <summary>Notes the pay once per level load (a frame after it, once the level has started) and the advert count after every frame.</summary>

@@ -44,6 +44,8 @@ public sealed class SettingsTableTests
         { SavedKeys.CarEngineVolume, SettingType.Float, 0.75f },
         { SavedKeys.SOUND_ENGINE_TRUCK, SettingType.Int, 1 },
         { SavedKeys.GRASS_ON_OFFS, SettingType.Int, null },
+        { SavedKeys.GuideRouteMap, SettingType.Int, null },
+        { SavedKeys.GuideCargoGauge, SettingType.Int, null },
     };
 
     private static readonly Lazy<SavedSettings> firstRunStore = new(() =>
@@ -102,6 +104,9 @@ public sealed class SettingsTableTests
         [SavedKeys.AudioSoundVolume] = (m, s) => m.SoundVolumeChange(s),
         [SavedKeys.AudioMusicVolume] = (m, s) => m.MusicVolumeChange(s),
         [SavedKeys.GRASS_ON_OFFS] = null,
+        // Switched in the level's options, not on the menu's settings screen.
+        [SavedKeys.GuideRouteMap] = null,
+        [SavedKeys.GuideCargoGauge] = null,
     };
 
     public static TheoryData<string> SteppedRows =>

@@ -1,0 +1,209 @@
+using System.Text;
+
+namespace TruckGame.Engine.Replay;
+
+/// <summary>
+/// A recorded attempt: what it was recorded with (format and game version, scene, a hash of the level's
+/// record, the game's random seed, the settings that change the simulation), the inputs of every physics
+/// step as runs, and a checksum of the simulated poses once a second. Written as a small binary file that
+/// ends in a checksum of its own bytes, so a damaged file is refused with one clear reason.
+/// </summary>
+public sealed class ReplayData
+{
+    public const int FormatVersion = 1;
+    private static ReadOnlySpan<byte> Magic => "TTRP"u8;
+
+    public string GameVersion = "";
+    public int Scene;
+    public uint RecordHash;
+    public int Seed;
+    public byte DriveLayout;
+    public byte ControlType;
+
+    /// <summary>How the attempt ended: 0 still going (left early), 1 game over, 2 finished.</summary>
+    public byte Outcome;
+
+    /// <summary>Physics steps a checksum covers (one second at 60 steps).</summary>
+    public int ChecksumEvery = 60;
+
+    public ReplayRuns Steps { get; } = new();
+    public List<uint> Checksums { get; } = new();
+
+    public float Seconds(float step) => Steps.StepCount * step;
+
+    public byte[] Write()
+    {
+        var b = new List<byte>(256 + Steps.RunCount * 3 + Checksums.Count * 4);
+        b.AddRange(Magic);
+        U16(b, FormatVersion);
+        var version = Encoding.UTF8.GetBytes(GameVersion);
+        VarUInt(b, (uint)version.Length);
+        b.AddRange(version);
+        I32(b, Scene);
+        U32(b, RecordHash);
+        I32(b, Seed);
+        b.Add(DriveLayout);
+        b.Add(ControlType);
+        b.Add(Outcome);
+        VarUInt(b, (uint)ChecksumEvery);
+        VarUInt(b, (uint)Steps.RunCount);
+        var last = default(ReplayStep);
+        for (int i = 0; i < Steps.RunCount; i++)
+        {
+            var (step, length) = Steps.Run(i);
+            // A head byte says which parts changed and, when short, how long the run is; deltas follow.
+            int flags = (step.Throttle != last.Throttle ? 1 : 0) | (step.Steer != last.Steer ? 2 : 0) | (step.Buttons != last.Buttons ? 4 : 0);
+            bool shortRun = length <= 31;
+            b.Add((byte)(flags | (shortRun ? length << 3 : 0)));
+            if (!shortRun) VarUInt(b, (uint)length);
+            if ((flags & 1) != 0) VarInt(b, step.Throttle - last.Throttle);
+            if ((flags & 2) != 0) VarInt(b, step.Steer - last.Steer);
+            if ((flags & 4) != 0) b.Add(step.Buttons);
+            last = step;
+        }
+        VarUInt(b, (uint)Checksums.Count);
+        foreach (uint c in Checksums) U32(b, c);
+        U32(b, Fnv(b, b.Count));
+        return [.. b];
+    }
+
+    /// <summary>Reads a replay; null with the reason when the bytes are not one this game can play.</summary>
+    public static ReplayData? TryRead(ReadOnlySpan<byte> bytes, out string? error)
+    {
+        error = null;
+        try
+        {
+            var data = Read(bytes);
+            return data;
+        }
+        catch (FormatException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    private static ReplayData Read(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < Magic.Length + 6 || !bytes[..Magic.Length].SequenceEqual(Magic)) throw new FormatException("it is not a replay file");
+        uint stored = BitConverter.ToUInt32(bytes[^4..]);
+        if (stored != Fnv(bytes[..^4])) throw new FormatException("the file is damaged (its checksum does not match)");
+        var r = new Reader(bytes[..^4]) { At = Magic.Length };
+        int format = r.U16();
+        if (format != FormatVersion) throw new FormatException($"its format {format} is not {FormatVersion}");
+        var d = new ReplayData();
+        int versionLength = (int)r.VarUInt();
+        d.GameVersion = Encoding.UTF8.GetString(r.Bytes(versionLength));
+        d.Scene = r.I32();
+        d.RecordHash = r.U32();
+        d.Seed = r.I32();
+        d.DriveLayout = r.Byte();
+        d.ControlType = r.Byte();
+        d.Outcome = r.Byte();
+        d.ChecksumEvery = (int)r.VarUInt();
+        if (d.ChecksumEvery <= 0) throw new FormatException("its checksum interval is zero");
+        int runs = (int)r.VarUInt();
+        var last = default(ReplayStep);
+        for (int i = 0; i < runs; i++)
+        {
+            int head = r.Byte();
+            int length = head >> 3;
+            if (length == 0) length = (int)r.VarUInt();
+            if (length <= 0 || length > 50_000_000) throw new FormatException("a run of inputs has no length");
+            short throttle = (head & 1) != 0 ? (short)(last.Throttle + r.VarInt()) : last.Throttle;
+            short steer = (head & 2) != 0 ? (short)(last.Steer + r.VarInt()) : last.Steer;
+            byte buttons = (head & 4) != 0 ? r.Byte() : last.Buttons;
+            last = new ReplayStep(throttle, steer, buttons);
+            d.Steps.AddRun(last, length);
+        }
+        int checks = (int)r.VarUInt();
+        for (int i = 0; i < checks; i++) d.Checksums.Add(r.U32());
+        if (r.At != r.Length) throw new FormatException("it has bytes after its end");
+        return d;
+    }
+
+    /// <summary>FNV-1a over bytes, the file's own checksum.</summary>
+    public static uint Fnv(ReadOnlySpan<byte> bytes)
+    {
+        uint h = 2166136261;
+        foreach (byte x in bytes) h = (h ^ x) * 16777619;
+        return h;
+    }
+
+    private static uint Fnv(List<byte> bytes, int count)
+    {
+        uint h = 2166136261;
+        for (int i = 0; i < count; i++) h = (h ^ bytes[i]) * 16777619;
+        return h;
+    }
+
+    private static void U16(List<byte> b, int v)
+    {
+        b.Add((byte)v);
+        b.Add((byte)(v >> 8));
+    }
+
+    private static void U32(List<byte> b, uint v)
+    {
+        for (int i = 0; i < 4; i++) b.Add((byte)(v >> (8 * i)));
+    }
+
+    private static void I32(List<byte> b, int v) => U32(b, unchecked((uint)v));
+
+    private static void VarUInt(List<byte> b, uint v)
+    {
+        while (v >= 0x80)
+        {
+            b.Add((byte)(v | 0x80));
+            v >>= 7;
+        }
+        b.Add((byte)v);
+    }
+
+    private static void VarInt(List<byte> b, int v) => VarUInt(b, (uint)((v << 1) ^ (v >> 31)));
+
+    private ref struct Reader(ReadOnlySpan<byte> bytes)
+    {
+        private readonly ReadOnlySpan<byte> bytes = bytes;
+        public int At;
+        public readonly int Length => bytes.Length;
+
+        public byte Byte()
+        {
+            if (At >= bytes.Length) throw new FormatException("the file ends too early");
+            return bytes[At++];
+        }
+
+        public ReadOnlySpan<byte> Bytes(int n)
+        {
+            if (n < 0 || At + n > bytes.Length) throw new FormatException("the file ends too early");
+            var s = bytes.Slice(At, n);
+            At += n;
+            return s;
+        }
+
+        public int U16() => Byte() | (Byte() << 8);
+
+        public uint U32() => (uint)(Byte() | (Byte() << 8) | (Byte() << 16) | (Byte() << 24));
+
+        public int I32() => unchecked((int)U32());
+
+        public uint VarUInt()
+        {
+            uint v = 0;
+            for (int shift = 0; shift < 35; shift += 7)
+            {
+                byte x = Byte();
+                v |= (uint)(x & 0x7F) << shift;
+                if ((x & 0x80) == 0) return v;
+            }
+            throw new FormatException("a number in the file is too long");
+        }
+
+        public int VarInt()
+        {
+            uint z = VarUInt();
+            return (int)(z >> 1) ^ -(int)(z & 1);
+        }
+    }
+}
