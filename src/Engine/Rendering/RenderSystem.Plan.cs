@@ -31,6 +31,7 @@ public sealed partial class RenderSystem
             var m = r.Transform.LocalToWorld;
             if (!MeshRenderer.Drawable(m)) continue;
             var box = mesh.LocalBounds.Transformed(m);
+            if (r.BoundsMargin > 0f) box = box with { Extents = box.Extents + new Vector3(r.BoundsMargin) };
             float distance = DistanceTo(box, eye);
             float limit = far;
             if (!r.IgnoreDrawDistance) limit = MathF.Min(limit, drawDistance);
