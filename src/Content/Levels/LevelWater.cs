@@ -20,6 +20,13 @@ public static class LevelWater
     /// <summary>The route's manager: a truck of some tonnes makes rings of 5–10 cm.</summary>
     public const float RouteMassMultiplier = 1f / 3000f;
 
+    /// <summary>
+    /// How fast a point on the water bobs as a ring passes, radians a second. At the manager's 2 the phase at
+    /// the ring's front only creeps, so every ring lifts the water and a wading truck's rings pile up into a
+    /// hump; at 4π a point rises and falls once while the front crosses it, and the water settles behind.
+    /// </summary>
+    public const float RingFrequency = 4f * MathF.PI;
+
     /// <summary>A swelling grid keeps this much room above and below for culling, beyond its swell.</summary>
     public const float BoundsRoom = 0.3f;
 
@@ -118,6 +125,7 @@ public static class LevelWater
     internal static WaterManager RouteManager(SceneObject root, IReadOnlyList<MeshRenderer> grids) => root.AddComponent(new WaterManager
     {
         massMultiplier = RouteMassMultiplier,
+        waveFrequency = RingFrequency,
         enableLargeWaves = false,
         updatesPerFrame = grids.Count == 0 ? 1 : grids.Max(g => g.Mesh!.VertexCount),
         meshesPerFrame = Math.Max(1, grids.Count),
@@ -128,6 +136,7 @@ public static class LevelWater
     internal static WaterManager PondManager(SceneObject pond, IReadOnlyList<MeshRenderer> grids, float swell) => pond.AddComponent(new WaterManager
     {
         massMultiplier = RouteMassMultiplier,
+        waveFrequency = RingFrequency,
         enableLargeWaves = swell > 0f,
         largeWaveHeight = swell,
         updatesPerFrame = grids.Max(r => r.Mesh!.VertexCount),

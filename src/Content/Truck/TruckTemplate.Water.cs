@@ -79,6 +79,19 @@ public static partial class TruckTemplate
         root.AddComponent(new CarmatDirt { CarDirt = body, KolesoMat = wheelDirt, Controller = vehicle });
     }
 
+    /// <summary>A truck parked where there is no water (the menu's): its water parts stay asleep and say nothing.</summary>
+    public static void LeaveWaterOut(SceneObject truck)
+    {
+        foreach (var d in truck.GetComponentsInChildren<WaterCollisionDetector>(includeInactive: true)) d.Enabled = false;
+        var loader = truck.GetComponent<TruckCargoLoader>();
+        if (loader == null) return;
+        foreach (var crate in loader.Loaded)
+        {
+            var d = crate.GetComponent<WaterCollisionDetector>();
+            if (d != null) d.Enabled = false;
+        }
+    }
+
     /// <summary>A wheel's spray, thrown up and back, in world space so it trails the truck.</summary>
     private static ParticleSystem Effect(SceneObject parent, Color colour, bool additive)
     {

@@ -17,8 +17,8 @@ public static partial class ObjectNames
     public const string MudVolume = "MudVolume";
 
     // The truck's water and dirt parts.
-    public const string WheelEffects = "WheelFx";
+    public const string WheelEffects = "Spray";
     public const string WaterSound = "WaterSound";
     public const string MudSound = "MudSound";
-    public const string Splash = "Splash";
+    public const string Splash = "SplashFx";
 }
