@@ -5,12 +5,17 @@ using TruckGame.Engine.Rendering;
 
 namespace TruckGame.Game.Ground;
 
-// The mesh visit and the swell, done so that each frame touches only what can change: the vertices
-// inside a live ring's reach and those still settling, and the swell's sines by angle addition. Every
-// vertex stepped follows the plain rule exactly (a test holds the two side by side).
+// The mesh visit and the swell, done so that each frame touches only what can change: each live ring
+// pushes only the vertices near its front (found through the mesh's plan buckets) and the rest of a
+// visit steps only the vertices still settling; the swell's sines come by angle addition, and each
+// surface's normals and bounds are worked out once a frame, after both. Every vertex stepped follows the
+// plain rule exactly (a test holds the two side by side).
 public sealed partial class WaterManager
 {
     // This frame's impacts that can push anything (zero strength adds exactly nothing), laid out flat.
+    // Speeds, offsets and forces are compared squared: the threshold's square.
+    private const float Small2 = Threshold * Threshold;
+
     private float[] liveX = new float[PoolSize * 2], liveZ = new float[PoolSize * 2], liveRadius = new float[PoolSize * 2];
     private float[] liveFront = new float[PoolSize * 2], liveAmplitude = new float[PoolSize * 2], livePhase = new float[PoolSize * 2];
     private int liveCount;
@@ -38,6 +43,8 @@ public sealed partial class WaterManager
             var m = activeImpacts[i];
             if (!(MathF.Abs(m.strength) > 0f)) continue;
             float age = now - m.startTime;
+            // Reach and ring front apart: nothing anywhere feels it.
+            if (!(age * waveSpeed - RingHalfWidth < m.radius)) continue;
             int k = liveCount++;
             liveX[k] = m.position.X;
             liveZ[k] = m.position.Z;
@@ -46,28 +53,6 @@ public sealed partial class WaterManager
             liveAmplitude[k] = m.strength * MathF.Exp(-waveDamping * age);
             livePhase[k] = age * waveFrequency;
         }
-    }
-
-    /// <summary>The wave law over the packed impacts: the same sum as <see cref="CalculateWaveForceAtPosition"/>.</summary>
-    private Vector3 PackedForce(Vector3 p)
-    {
-        var force = Vector3.Zero;
-        for (int i = 0; i < liveCount; i++)
-        {
-            float dx = p.X - liveX[i], dz = p.Z - liveZ[i];
-            float d = MathF.Sqrt(dx * dx + dz * dz);
-            float r = liveRadius[i];
-            if (!(d < r)) continue;
-            if (!(MathF.Abs(d - liveFront[i]) < RingHalfWidth)) continue;
-            float w = liveAmplitude[i] * (1f - d / r) * MathF.Sin(livePhase[i] - 0.5f * d);
-            force.Y += w;
-            if (enableRippleWaves && d > 0.00001f)
-            {
-                force.X += 0.2f * w * dx / d;
-                force.Z += 0.2f * w * dz / d;
-            }
-        }
-        return force;
     }
 
     private void Visit(WaterMeshData r, Camera? camera)
@@ -87,82 +72,123 @@ public sealed partial class WaterManager
         var toWorld = r.transform.LocalToWorld;
         var toLocal = r.transform.WorldToLocal;
         r.BeginCandidates();
-        if (liveCount > 0) GatherReached(r, toWorld, toLocal);
-        for (int i = 0; i < r.movingCount; i++) r.AddCandidate(r.moving[i]);
+        if (liveCount > 0) PushRings(r, toWorld, toLocal, start, k);
+        for (int i = 0; i < r.movingCount; i++)
+        {
+            int v = r.moving[i];
+            if (k < n && (v - start + n) % n >= k) continue;
+            if (r.AddCandidate(v)) r.force[v] = Vector3.Zero;
+        }
 
         float dt = Time.DeltaTime;
         bool moved = false;
         var rest = r.originalVertices;
         var cur = r.currentVertices;
         var vel = r.vertexVelocities;
+        bool anySettled = false;
         for (int c = 0; c < r.candidateCount; c++)
         {
             int v = r.candidates[c];
-            if (k < n && (v - start + n) % n >= k) continue;
-            var f = liveCount > 0 ? PackedForce(Vector3.Transform(cur[v], toWorld)) : Vector3.Zero;
-            if (f.Length() > Threshold)
+            var f = r.force[v];
+            var off = rest[v] - cur[v];
+            if (f.LengthSquared() > Small2)
             {
                 // The force is on world axes; the vertex moves in the mesh's own.
                 var local = Vector3.TransformNormal(f, toLocal);
-                vel[v] += (local + 0.15f * (rest[v] - cur[v])) * dt;
-                vel[v] *= 0.96f;
-                cur[v] += vel[v] * dt;
-                moved = true;
+                vel[v] = (vel[v] + (local + 0.15f * off) * dt) * 0.96f;
             }
-            else if (vel[v].Length() > Threshold || (rest[v] - cur[v]).Length() > Threshold)
+            else if (vel[v].LengthSquared() > Small2 || off.LengthSquared() > Small2)
             {
                 // Settling lasts while the vertex is off rest too: speed alone dies out before the spring brings it home.
-                vel[v] += 0.1f * (rest[v] - cur[v]) * dt;
-                vel[v] *= 0.98f;
-                cur[v] += vel[v] * dt;
-                moved = true;
+                vel[v] = (vel[v] + 0.1f * off * dt) * 0.98f;
             }
             else continue;
-            float offset = (cur[v] - rest[v]).Length();
-            if (offset > r.maxOffset) r.maxOffset = offset;
-            if (vel[v].Length() > Threshold || offset > Threshold) r.MarkMoving(v);
+            cur[v] += vel[v] * dt;
+            moved = true;
+            float offset2 = (cur[v] - rest[v]).LengthSquared();
+            if (offset2 > r.maxOffset2) r.maxOffset2 = offset2;
+            if (offset2 > Small2 || vel[v].LengthSquared() > Small2) r.MarkMoving(v);
+            else if (r.isMoving[v]) anySettled = r.settled[v] = true;
         }
-        DropSettled(r);
+        if (anySettled) DropSettled(r);
+        if (r.movingCount == 0 && r.maxOffset2 > Small2) r.maxOffset2 = Small2;
         if (!moved) return;
-        r.mesh.MarkPositionsChanged();
-        r.UpdateNormals();
-        r.mesh.RecalculateBounds();
+        r.needsNormals = true;
+        r.needsBounds = true;
     }
 
-    /// <summary>Adds the vertices that any packed impact's reach may touch, by a box around each reach in the mesh's own space.</summary>
-    private void GatherReached(WaterMeshData r, in Matrix4x4 toWorld, in Matrix4x4 toLocal)
+    /// <summary>
+    /// Each packed ring's push on the vertices near its front, summed per vertex in ring order (the plain
+    /// rule's order), at the vertices' present world positions; the vertices pushed join the visit.
+    /// </summary>
+    private void PushRings(WaterMeshData r, in Matrix4x4 toWorld, in Matrix4x4 toLocal, int start, int k)
     {
+        int n = r.VertexCount;
         var world = r.bounds.Transformed(toWorld);
-        float scale = MathF.Max(MathF.Abs(r.transform.LossyScale.X), MathF.Max(MathF.Abs(r.transform.LossyScale.Y), MathF.Abs(r.transform.LossyScale.Z)));
-        float slack = r.maxOffset * scale;
+        var lossy = r.transform.LossyScale;
+        float scale = MathF.Max(MathF.Abs(lossy.X), MathF.Max(MathF.Abs(lossy.Y), MathF.Abs(lossy.Z)));
+        float maxOffset = MathF.Sqrt(r.maxOffset2);
+        float slack = maxOffset * scale;
         float y0 = world.Min.Y - slack, y1 = world.Max.Y + slack;
+        var cur = r.currentVertices;
+        int stamp = r.stampNow;
         for (int i = 0; i < liveCount; i++)
         {
-            float reach = liveRadius[i];
-            var min = new Vector3(liveX[i] - reach, y0, liveZ[i] - reach);
-            var max = new Vector3(liveX[i] + reach, y1, liveZ[i] + reach);
-            if (max.X < world.Min.X - slack || min.X > world.Max.X + slack || max.Z < world.Min.Z - slack || min.Z > world.Max.Z + slack) continue;
-            var local = Bounds.FromMinMax(min, max).Transformed(toLocal);
-            var lo = new Vector2(local.Min.X - r.maxOffset, local.Min.Z - r.maxOffset);
-            var hi = new Vector2(local.Max.X + r.maxOffset, local.Max.Z + r.maxOffset);
-            r.AddInBox(lo, hi);
+            float radius = liveRadius[i], front = liveFront[i];
+            // Only within half a metre of the front, and inside the reach.
+            float outer = MathF.Min(radius, front + RingHalfWidth) + slack;
+            float cx = liveX[i], cz = liveZ[i];
+            if (cx + outer < world.Min.X - slack || cx - outer > world.Max.X + slack || cz + outer < world.Min.Z - slack || cz - outer > world.Max.Z + slack) continue;
+            var box = Bounds.FromMinMax(new Vector3(cx - outer, y0, cz - outer), new Vector3(cx + outer, y1, cz + outer)).Transformed(toLocal);
+            var lo = new Vector2(box.Min.X - maxOffset, box.Min.Z - maxOffset);
+            var hi = new Vector2(box.Max.X + maxOffset, box.Max.Z + maxOffset);
+            r.BucketRange(lo, hi, out int bx0, out int bx1, out int bz0, out int bz1);
+            float amplitude = liveAmplitude[i], phase = livePhase[i];
+            for (int bz = bz0; bz <= bz1; bz++)
+            {
+                for (int bx = bx0; bx <= bx1; bx++)
+                {
+                    int b = bz * r.bucketsX + bx;
+                    for (int q = r.bucketStart[b]; q < r.bucketStart[b + 1]; q++)
+                    {
+                        int v = r.bucketItems[q];
+                        if (k < n && (v - start + n) % n >= k) continue;
+                        if (r.worldStamp[v] != stamp)
+                        {
+                            r.worldStamp[v] = stamp;
+                            r.world[v] = Vector3.Transform(cur[v], toWorld);
+                        }
+                        var p = r.world[v];
+                        float dx = p.X - cx, dz = p.Z - cz;
+                        float d = MathF.Sqrt(dx * dx + dz * dz);
+                        if (!(d < radius)) continue;
+                        if (!(MathF.Abs(d - front) < RingHalfWidth)) continue;
+                        if (r.AddCandidate(v)) r.force[v] = Vector3.Zero;
+                        float w = amplitude * (1f - d / radius) * MathF.Sin(phase - 0.5f * d);
+                        ref var f = ref r.force[v];
+                        f.Y += w;
+                        if (enableRippleWaves && d > 0.00001f)
+                        {
+                            f.X += 0.2f * w * dx / d;
+                            f.Z += 0.2f * w * dz / d;
+                        }
+                    }
+                }
+            }
         }
     }
 
+    /// <summary>Takes the vertices that came to rest this visit off the settling list.</summary>
     private static void DropSettled(WaterMeshData r)
     {
-        var rest = r.originalVertices;
-        var cur = r.currentVertices;
-        var vel = r.vertexVelocities;
         for (int i = r.movingCount - 1; i >= 0; i--)
         {
             int v = r.moving[i];
-            if (vel[v].Length() > Threshold || (cur[v] - rest[v]).Length() > Threshold) continue;
+            if (!r.settled[v]) continue;
+            r.settled[v] = false;
             r.isMoving[v] = false;
             r.moving[i] = r.moving[--r.movingCount];
         }
-        // Everything at rest (within the threshold): the reach of the next ring needs no slack beyond it.
-        if (r.movingCount == 0 && r.maxOffset > Threshold) r.maxOffset = Threshold;
     }
 
     /// <summary>The swell over every surface near the camera: sin(T s + 0.1 x) cos(0.7 T s + 0.1 z) × height, set where it is above the threshold.</summary>
@@ -178,21 +204,34 @@ public sealed partial class WaterManager
             r.PreparePhase();
             var rest = r.originalVertices;
             var cur = r.currentVertices;
+            var sx = r.sinX;
+            var cx = r.cosX;
+            var sz = r.sinZ;
+            var cz = r.cosZ;
             bool set = false;
             for (int i = 0; i < cur.Length; i++)
             {
-                float h = (sinA * r.cosX[i] + cosA * r.sinX[i]) * (cosB * r.cosZ[i] - sinB * r.sinZ[i]) * height;
-                if (MathF.Abs(h) > Threshold)
-                {
-                    cur[i].Y = rest[i].Y + h;
-                    set = true;
-                    // Off rest now, so the spring works on it at the next visit as on any other.
-                    r.MarkMoving(i);
-                }
+                float h = (sinA * cx[i] + cosA * sx[i]) * (cosB * cz[i] - sinB * sz[i]) * height;
+                if (!(MathF.Abs(h) > Threshold)) continue;
+                cur[i].Y = rest[i].Y + h;
+                set = true;
+                // Off rest now, so the spring works on it at the next visit as on any other.
+                r.MarkMoving(i);
             }
-            if (!set) continue;
+            if (set) r.needsNormals = true;
+        }
+    }
+
+    /// <summary>Sends each changed surface on with its normals (and, after the rings, its bounds), once a frame.</summary>
+    private void FinishSurfaces()
+    {
+        foreach (var r in allWaterMeshes)
+        {
+            if (!r.needsNormals && !r.needsBounds) continue;
             r.mesh.MarkPositionsChanged();
-            r.UpdateNormals();
+            if (r.needsNormals) r.UpdateNormals();
+            if (r.needsBounds) r.mesh.RecalculateBounds();
+            r.needsNormals = r.needsBounds = false;
         }
     }
 

@@ -194,19 +194,24 @@ public sealed partial class WaterManager : Behaviour
         {
             if (r.mesh == null || r.originalVertices == null) continue;
             r.originalVertices.AsSpan().CopyTo(r.currentVertices);
-            r.mesh.Vertices = r.currentVertices;
+            r.mesh.MarkPositionsChanged();
             r.UpdateNormals();
             r.mesh.RecalculateBounds();
+            r.needsNormals = r.needsBounds = false;
             Array.Clear(r.vertexVelocities);
             Array.Clear(r.isMoving);
             r.movingCount = 0;
-            r.maxOffset = 0f;
+            r.maxOffset2 = 0f;
         }
         Log.Info("Все волны сброшены");
     }
 
     /// <summary>The mesh step alone, as the frame runs it.</summary>
-    public void UpdateWaterMeshesJobs() => StepMeshes();
+    public void UpdateWaterMeshesJobs()
+    {
+        StepMeshes();
+        FinishSurfaces();
+    }
 
     protected override void Update()
     {
@@ -225,6 +230,7 @@ public sealed partial class WaterManager : Behaviour
         ExpireImpacts();
         StepMeshes();
         if (enableLargeWaves) Swell();
+        FinishSurfaces();
     }
 
     private void ExpireImpacts()

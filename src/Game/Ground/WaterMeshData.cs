@@ -30,12 +30,20 @@ public sealed class WaterMeshData
     internal readonly int[] moving;
     internal int movingCount;
     internal readonly bool[] isMoving;
+    // Came to rest at this visit: to be taken off the list.
+    internal readonly bool[] settled;
 
     // Per-visit scratch: the vertices to step this visit, stamped so none is listed twice.
     internal readonly int[] candidates;
     internal int candidateCount;
     internal readonly int[] stamp;
     internal int stampNow;
+    // Per visit: the rings' summed push on each listed vertex, and each looked-at vertex's world position.
+    internal readonly Vector3[] force;
+    internal readonly Vector3[] world;
+    internal readonly int[] worldStamp;
+    // Changed this frame: normals (and bounds) to work out once, after the rings and the swell.
+    internal bool needsNormals, needsBounds;
 
     // Rest positions bucketed by local (x, z), compressed rows: bucket b holds bucketItems[bucketStart[b] .. bucketStart[b + 1]).
     internal readonly Vector2 bucketOrigin;
@@ -44,8 +52,8 @@ public sealed class WaterMeshData
     internal readonly int[] bucketStart;
     internal readonly int[] bucketItems;
 
-    /// <summary>Upper bound on how far any vertex has moved from rest, local units.</summary>
-    internal float maxOffset;
+    /// <summary>Upper bound on the square of how far any vertex has moved from rest, local units.</summary>
+    internal float maxOffset2;
 
     // The swell's phase per vertex, for the pose it was worked out at: sin and cos of 0.1 x and 0.1 z of the rest point in world space.
     internal readonly float[] sinX, cosX, sinZ, cosZ;
@@ -67,8 +75,12 @@ public sealed class WaterMeshData
         bounds = ownMesh.Bounds;
         moving = new int[n];
         isMoving = new bool[n];
+        settled = new bool[n];
         candidates = new int[n];
         stamp = new int[n];
+        force = new Vector3[n];
+        world = new Vector3[n];
+        worldStamp = new int[n];
         sinX = new float[n];
         cosX = new float[n];
         sinZ = new float[n];
@@ -140,12 +152,13 @@ public sealed class WaterMeshData
         moving[movingCount++] = v;
     }
 
-    /// <summary>Adds a vertex to this visit's list unless it is there already.</summary>
-    internal void AddCandidate(int v)
+    /// <summary>Adds a vertex to this visit's list unless it is there already; true when it was not.</summary>
+    internal bool AddCandidate(int v)
     {
-        if (stamp[v] == stampNow) return;
+        if (stamp[v] == stampNow) return false;
         stamp[v] = stampNow;
         candidates[candidateCount++] = v;
+        return true;
     }
 
     /// <summary>Starts a visit's list.</summary>
@@ -155,25 +168,18 @@ public sealed class WaterMeshData
         if (++stampNow == int.MaxValue)
         {
             Array.Clear(stamp);
+            Array.Clear(worldStamp);
             stampNow = 1;
         }
     }
 
-    /// <summary>The vertices whose rest point lies in the local plan box, added to the visit's list.</summary>
-    internal void AddInBox(Vector2 localMin, Vector2 localMax)
+    /// <summary>The buckets a local plan box covers.</summary>
+    internal void BucketRange(Vector2 localMin, Vector2 localMax, out int x0, out int x1, out int z0, out int z1)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor((localMin.X - bucketOrigin.X) / bucketSize));
-        int x1 = Math.Min(bucketsX - 1, (int)MathF.Floor((localMax.X - bucketOrigin.X) / bucketSize));
-        int z0 = Math.Max(0, (int)MathF.Floor((localMin.Y - bucketOrigin.Y) / bucketSize));
-        int z1 = Math.Min(bucketsZ - 1, (int)MathF.Floor((localMax.Y - bucketOrigin.Y) / bucketSize));
-        for (int bz = z0; bz <= z1; bz++)
-        {
-            for (int bx = x0; bx <= x1; bx++)
-            {
-                int b = bz * bucketsX + bx;
-                for (int k = bucketStart[b]; k < bucketStart[b + 1]; k++) AddCandidate(bucketItems[k]);
-            }
-        }
+        x0 = Math.Max(0, (int)MathF.Floor(Math.Clamp((localMin.X - bucketOrigin.X) / bucketSize, -1f, bucketsX)));
+        x1 = Math.Min(bucketsX - 1, (int)MathF.Floor(Math.Clamp((localMax.X - bucketOrigin.X) / bucketSize, -1f, bucketsX)));
+        z0 = Math.Max(0, (int)MathF.Floor(Math.Clamp((localMin.Y - bucketOrigin.Y) / bucketSize, -1f, bucketsZ)));
+        z1 = Math.Min(bucketsZ - 1, (int)MathF.Floor(Math.Clamp((localMax.Y - bucketOrigin.Y) / bucketSize, -1f, bucketsZ)));
     }
 
     /// <summary>Normals of the whole surface: central differences on a lattice, the mesh's own rule otherwise.</summary>
