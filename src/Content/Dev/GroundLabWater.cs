@@ -54,16 +54,16 @@ public static class GroundLabWater
         root.AddComponent(new Levels.WaterTextureScroll { Target = clean });
         var grids = new List<MeshRenderer>();
         var ford = new SceneObject(ObjectNames.FordPrefix + "1", root) { Layer = Layers.Water };
-        grids.Add(Grid(ford, Ford, FordLevel, clean, 0f));
+        grids.Add(Grid(ford, Ford, FordLevel, clean, 0f, Tint));
         LevelWater.Volume(ford, Top(Ford, FordLevel), Quaternion.Identity, Size(Ford, 2f)).AddComponent<WaterTriggers>();
         var puddle = new SceneObject(ObjectNames.PuddlePrefix + "1", root) { Layer = Layers.Water };
-        grids.Add(Grid(puddle, PuddleArea, PuddleLevel, LevelWater.Muddy(), 0f));
+        grids.Add(Grid(puddle, PuddleArea, PuddleLevel, LevelWater.Muddy(), 0f, Color.White));
         LevelWater.Volume(puddle, Top(PuddleArea, PuddleLevel), Quaternion.Identity, Size(PuddleArea, Puddle.Depth + 1f)).AddComponent<WaterDirtTrigger>();
         LevelWater.RouteManager(root, grids);
 
         var ponds = new SceneObject(ObjectNames.WaterPonds) { Layer = Layers.Water };
         var pond = new SceneObject(ObjectNames.PondPrefix + "1", ponds) { Layer = Layers.Water };
-        var pondGrid = Grid(pond, PondArea, PondLevel, clean, Pond.Swell);
+        var pondGrid = Grid(pond, PondArea, PondLevel, clean, Pond.Swell, Tint);
         LevelWater.Volume(pond, Top(PondArea, PondLevel), Quaternion.Identity, Size(PondArea, Pond.Depth + 1f)).AddComponent<WaterTriggers>();
         LevelWater.PondManager(pond, [pondGrid], Pond.Swell);
 
@@ -84,11 +84,14 @@ public static class GroundLabWater
 
     private static Vector3 Size(MudArea a, float depth) => new(a.MaxX - a.MinX, depth, a.MaxZ - a.MinZ);
 
-    private static MeshRenderer Grid(SceneObject parent, MudArea a, float level, Material material, float swell)
+    /// <summary>The summer's water colour, as the levels tint their clean water.</summary>
+    private static Color Tint => LevelSeason.For(1).Water;
+
+    private static MeshRenderer Grid(SceneObject parent, MudArea a, float level, Material material, float swell, Color tint)
     {
         var min = new Vector2(a.MinX, a.MinZ);
         var max = new Vector2(a.MaxX, a.MaxZ);
-        var mesh = WaterLattice.Build(ObjectNames.WaterGrid, min, max, WaterLattice.GridSpacing, static (_, _) => true, material.Color);
+        var mesh = WaterLattice.Build(ObjectNames.WaterGrid, min, max, WaterLattice.GridSpacing, static (_, _) => true, tint);
         return LevelWater.Grid(parent, mesh, min, max, level, material, swell);
     }
 

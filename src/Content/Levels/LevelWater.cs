@@ -30,7 +30,7 @@ public static class LevelWater
     /// <summary>A swelling grid keeps this much room above and below for culling, beyond its swell.</summary>
     public const float BoundsRoom = 0.3f;
 
-    public static readonly Color MuddyColour = new(0.42f, 0.31f, 0.2f);
+    public static readonly Color MuddyColour = new(0.66f, 0.52f, 0.36f);
 
     /// <summary>Clean water: see-through, its texture drifting.</summary>
     public static Material Clean()
@@ -81,7 +81,7 @@ public static class LevelWater
                 var q = min + new Vector2(ci + 0.5f, cj + 0.5f) * WaterLattice.GridSpacing - c2;
                 return MathF.Abs(Vector2.Dot(q, t)) <= p.Length * 0.5f && MathF.Abs(Vector2.Dot(q, side)) <= p.Width * 0.5f;
             }
-            var mesh = WaterLattice.Build(ObjectNames.WaterGrid, min, max, WaterLattice.GridSpacing, Inside, MuddyColour);
+            var mesh = WaterLattice.Build(ObjectNames.WaterGrid, min, max, WaterLattice.GridSpacing, Inside, Color.White);
             grids.Add(Grid(place, mesh, min, max, level, muddy, 0f));
             Volume(place, centre with { Y = level }, Heading(new Vector3(t.X, 0f, t.Y)), new Vector3(p.Width, p.Depth + 1f, p.Length)).AddComponent<WaterDirtTrigger>();
         }

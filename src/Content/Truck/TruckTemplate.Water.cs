@@ -40,7 +40,7 @@ public static partial class TruckTemplate
         for (int i = 0; i < 6; i++)
         {
             wheels[i] = root.Transform.Find(ObjectNames.Wheel(i + 1))?.Object;
-            water[i] = Effect(fx, new Color(0.8f, 0.9f, 1f, 0.7f), additive: true);
+            water[i] = Effect(fx, new Color(0.5f, 0.56f, 0.62f, 1f), additive: true);
             dirt[i] = Effect(fx, new Color(0.3f, 0.22f, 0.14f, 1f), additive: false);
             muddy[i] = Effect(fx, new Color(0.45f, 0.33f, 0.2f, 0.85f), additive: false);
         }
@@ -114,8 +114,26 @@ public static partial class TruckTemplate
         StartSpeed = 3f,
         GravityModifier = 1f,
         PlayOnAwake = false,
-        Material = new Material(Shader.Unlit, "spray") { Color = Color.White, BlendMode = additive ? BlendMode.Additive : BlendMode.Transparent },
+        Material = new Material(Shader.Unlit, "spray") { Color = Color.White, MainTexture = Drop.Value, BlendMode = additive ? BlendMode.Additive : BlendMode.Transparent },
     };
+
+    // A soft round drop, so each sprite reads as a splash of water or a clod rather than a square.
+    private static readonly Lazy<Texture2D> Drop = new(() =>
+    {
+        const int size = 32;
+        var t = new Texture2D(size, size, name: "drop") { Wrap = TextureWrapMode.Clamp };
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
+            }
+        }
+        t.Apply();
+        return t;
+    });
 
     private static Material DirtOverlay(string name, Texture2D texture) =>
         new(Shader.Lit, name) { MainTexture = texture, Color = new Color(1f, 1f, 1f, 0f), BlendMode = BlendMode.Transparent };
