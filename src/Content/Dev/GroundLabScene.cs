@@ -14,7 +14,7 @@ namespace TruckGame.Content.Dev;
 /// <summary>
 /// Developer scene "groundlab": every ground feature along one straight 6 m road on flat ground,
 /// 360 m along +z from the start, so each can be driven over, watched and measured on its own. Today
-/// it holds the mud stretch (40–100 m); the verge, the puddle, the ford and the pond keep their places.
+/// it holds the mud stretch (40–100 m), the puddle, the ford and the pond; the verge keeps its place.
 /// The ground under the mud lies 0.15 m below the mud's rest surface, ramped back over 2 m at its
 /// ends and sides, so a tyre sits in its rut rather than on fresh mud.
 /// </summary>
@@ -50,6 +50,7 @@ public static class GroundLabScene
         Ground(mud);
         var mudLook = new Material(Shader.Lit, "MudSurface") { MainTexture = ProceduralTextures.Mud(), Color = new Color(0.8f, 0.7f, 0.58f) };
         MudTileBuilder.Build([mud], static (_, _) => 0f, mudLook);
+        GroundLabWater.Build(mud);
 
         var truck = GameRuntime.Current!.Instantiate(TruckTemplate.Template, new Vector3(0f, StartLift, StartAt), Quaternion.Identity);
         var camera = new SceneObject(TruckDemoScene.CameraName) { Tag = Camera.MainTag };
@@ -94,18 +95,16 @@ public static class GroundLabScene
         var field = new Material(Shader.Lit, "Field") { MainTexture = ProceduralTextures.Grass(), Color = new Color(0.7f, 0.78f, 0.62f) };
         var road = new Material(Shader.Lit, "Road") { MainTexture = ProceduralTextures.Road(), Color = Color.White };
         // The field left and right of the mud's width, then the shoulders between road and that width.
-        Patch(root, "Field", new MudArea(-HalfWidth, -Behind, mud.MinX, Beyond), 4f, field);
-        Patch(root, "Field", new MudArea(mud.MaxX, -Behind, HalfWidth, Beyond), 4f, field);
-        foreach (var (from, to) in new[] { (-Behind, mud.MinZ), (mud.MaxZ, Beyond) })
-        {
-            Patch(root, "Field", new MudArea(mud.MinX, from, -RoadHalfWidth, to), 1f, field);
-            Patch(root, "Field", new MudArea(RoadHalfWidth, from, mud.MaxX, to), 1f, field);
-            Patch(root, "Road", new MudArea(-RoadHalfWidth, from, RoadHalfWidth, to), 2f, road);
-        }
+        Patch(root, "Field", new MudArea(-HalfWidth, -Behind, mud.MinX, mud.MaxZ), 4f, field);
+        Patch(root, "Field", new MudArea(mud.MaxX, -Behind, HalfWidth, mud.MaxZ), 4f, field);
+        Patch(root, "Field", new MudArea(mud.MinX, -Behind, -RoadHalfWidth, mud.MinZ), 1f, field);
+        Patch(root, "Field", new MudArea(RoadHalfWidth, -Behind, mud.MaxX, mud.MinZ), 1f, field);
+        Patch(root, "Road", new MudArea(-RoadHalfWidth, -Behind, RoadHalfWidth, mud.MinZ), 2f, road);
 
         var dirt = new PhysicsMaterial("Dirt", friction: 0.9f);
         Box(root, new MudArea(-HalfWidth, -Behind, HalfWidth, mud.MinZ), dirt);
-        Box(root, new MudArea(-HalfWidth, mud.MaxZ, HalfWidth, Beyond), dirt);
+        // Beyond the mud, the ground with the water's hollows in it.
+        GroundLabWater.Ground(root, mud.MaxZ, Beyond, HalfWidth, field, road, dirt);
         Box(root, new MudArea(-HalfWidth, mud.MinZ, mud.MinX, mud.MaxZ), dirt);
         Box(root, new MudArea(mud.MaxX, mud.MinZ, HalfWidth, mud.MaxZ), dirt);
         var bed = new SceneObject("MudBed", root) { Layer = Layers.Ground };
@@ -113,7 +112,7 @@ public static class GroundLabScene
         bed.AddComponent(new TriangleMeshCollider { Material = new PhysicsMaterial("MudBed", friction: 0.7f) }).SetTriangles(under);
     }
 
-    private static void Box(SceneObject root, MudArea a, PhysicsMaterial material)
+    internal static void Box(SceneObject root, MudArea a, PhysicsMaterial material)
     {
         var o = new SceneObject("GroundBox", root) { Layer = Layers.Ground };
         var c = a.Centre;
@@ -128,7 +127,7 @@ public static class GroundLabScene
     }
 
     /// <summary>A grid over the rectangle in world coordinates, cells of about <paramref name="cell"/> metres, upward faces, texture repeating every 4 m.</summary>
-    private static Mesh Lattice(MudArea a, float cell, Func<float, float, float> height, string name)
+    internal static Mesh Lattice(MudArea a, float cell, Func<float, float, float> height, string name)
     {
         int cx = Math.Max(1, (int)MathF.Round((a.MaxX - a.MinX) / cell)), cz = Math.Max(1, (int)MathF.Round((a.MaxZ - a.MinZ) / cell));
         // Long strips are cut into rows the 16-bit indices can hold.

@@ -42,6 +42,8 @@ public static class TruckDemoScene
         Trees();
 
         var truck = GameRuntime.Current!.Instantiate(TruckTemplate.Template, new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
+        // A dry field: the truck's water parts sleep.
+        TruckTemplate.LeaveWaterOut(truck);
         var camera = new SceneObject(CameraName) { Tag = Camera.MainTag };
         camera.AddComponent(new Camera { FieldOfView = 55f, FarClip = 300f, ClearColor = Sky });
         var chase = camera.AddComponent(new TruckDemoChase { Target = truck.Transform });

@@ -143,13 +143,8 @@ public static class LevelGround
             var part = RibbonRows(mesh, offsets.Length, r0, Math.Min(rows - 1, r0 + RoadPieceRows), $"Road_{piece}");
             Strip(pieces, part.Name, part, roadMaterial, Layers.Ground);
         }
-        foreach (var (h, level) in terrain.Waters)
-        {
-            var path = new SplinePath([Flat(terrain.RoadPoint(MathF.Max(0f, h.From - 25f))), Flat(terrain.RoadPoint(MathF.Min(terrain.Road.Length, h.To + 25f)))], closed: false, step: 4f);
-            ReadOnlySpan<float> across = [-45f, 0f, 45f];
-            var water = RibbonMeshBuilder.Build("Water", path, across, (_, _, _) => level, 10f, season.Water);
-            Strip(root, "Water", water, ForestMaterials.Water(), Layers.Water);
-        }
+        // Still water beside the fords and under the bridges; the fords' moving grids are the level's water.
+        LevelWaterSurfaces.AddStill(root, terrain, season);
     }
 
     /// <summary>Rows of road points a piece of the road spans (2 m apart: about 64 m).</summary>
@@ -174,8 +169,6 @@ public static class LevelGround
         part.RecalculateBounds();
         return part;
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static void Strip(SceneObject parent, string name, Mesh mesh, Material material, int layer)
     {

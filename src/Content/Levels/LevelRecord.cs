@@ -56,6 +56,12 @@ public sealed record LevelRecord
     /// <summary>Grass density 0..1.</summary>
     public required float Grass { get; init; }
 
+    // Water off the hazards' list (optional in the record).
+    /// <summary>Muddy puddles in the road.</summary>
+    public IReadOnlyList<LevelPuddle> Puddles { get; init; } = [];
+    /// <summary>Clean ponds off the road.</summary>
+    public IReadOnlyList<LevelPond> Ponds { get; init; } = [];
+
     /// <summary>Length of the road's centre line through its points, metres.</summary>
     public float RoadLength
     {

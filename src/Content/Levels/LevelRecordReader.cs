@@ -20,6 +20,8 @@ public static class LevelRecordReader
         "Scene", "Name", "NameRu", "Seed", "CurrentSesonNum", "CurrentStateSeason", "LEVEL_NEXT", "Min_money", "Max_money",
         "Open_amount_money", "Distance_gruz", "Random_hour", "POGODA_TIME_YAER", "TerrainSize", "HillHeight", "Road",
         "RoadWidth", "Hazards", "Cargo", "Grass",
+        // Water off the hazards' list: puddles in the road and ponds beside it.
+        "Puddles", "Ponds",
     ];
 
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
@@ -68,8 +70,12 @@ public static class LevelRecordReader
                 Hazards = f.Hazards("Hazards"),
                 Cargo = f.Int("Cargo", 0, 12),
                 Grass = f.Float("Grass", 0f, 1f),
+                // Water off the hazards' list.
+                Puddles = LevelWaterRecords.Puddles(root, f.Source),
+                Ponds = LevelWaterRecords.Ponds(root, f.Source),
             };
             Check(record, f.Source);
+            LevelWaterRecords.Check(record, f.Source);
             return record;
         }
     }

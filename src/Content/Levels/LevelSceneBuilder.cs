@@ -43,6 +43,7 @@ public static partial class LevelSceneBuilder
         level.Transform.Position = finishAt + Vector3.UnitY * 3f;
         AddFinish(finishAt, terrain.LateralAt(finishAlong));
         AddZones(terrain);
+        LevelWater.Build(terrain);
         AddProps(level, setUp, controller, record, terrain);
         AddAutopilot(level, terrain, finishAt);
         AddGuide(level, record, terrain);

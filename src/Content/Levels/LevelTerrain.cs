@@ -91,6 +91,7 @@ public sealed partial class LevelTerrain
         terrain.LevelFords();
         RoadCarver.Carve(ground, field, profile, shape);
         terrain.CutHazards();
+        terrain.DigWater();
         return terrain;
     }
 

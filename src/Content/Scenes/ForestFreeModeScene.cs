@@ -73,6 +73,7 @@ public static class ForestFreeModeScene
         air.SceneryReach = streamer.SceneryBands.Limit(streamer.SceneryBands.Levels - 2);
         AddStrip(terrain, "Road", meshes.PerChunk(meshes.Road()), ForestMaterials.Road(), Layers.Ground);
         AddStrip(terrain, "River", meshes.PerChunk(meshes.Water()), ForestMaterials.Water(), Layers.Water);
+        ForestWater.Build(forest);
 
         // The driving canvas of free ride, the same controls as a level's; with no pause panel here, the
         // pause button leaves for the menu as Escape does. The camera rig adds its drag panel behind them.

@@ -11,7 +11,7 @@ public static class ForestMaterials
 
     public static Material Road() => new(Shader.Lit, "Road") { Color = Color.White };
 
-    public static Material Water() => new(Shader.Lit, "Water")
+    public static Material Water() => new(Shader.Lit, "ClearWater")
     {
         Color = new Color(1f, 1f, 1f, 0.8f),
         BlendMode = BlendMode.Transparent,

@@ -76,6 +76,7 @@ public sealed partial class MenuScene
         foreach (var body in truck.GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.IsKinematic = true;
         foreach (var controller in truck.GetComponentsInChildren<VehicleController>(includeInactive: true)) controller.Enabled = false;
         foreach (var source in truck.GetComponentsInChildren<AudioSource>(includeInactive: true)) source.Enabled = false;
+        TruckTemplate.LeaveWaterOut(truck);
 
         var cam = new SceneObject(ObjectNames.MainCamera) { Tag = Camera.MainTag };
         var camera = cam.AddComponent(new Camera { ClearColor = DuskSky, FarClip = 400f });

@@ -29,6 +29,8 @@ public sealed class TruckCargoLoader : Behaviour
             crate.AddComponent(new BoxCollider { Size = new Vector3(s, s, s), Material = CrateSurface });
             var rb = crate.AddComponent<Rigidbody>();
             rb.Mass = TruckDimensions.CrateMass;
+            // A crate thrown into water rings it too (no wake: it only falls in).
+            crate.AddComponent(new Game.Ground.WaterCollisionDetector { impactMultiplier = 8f });
             loaded.Add(rb);
         }
     }

@@ -65,6 +65,7 @@ public static partial class TruckTemplate
             vehicle.ReverseClip = SoundLibrary.Shared.ReverseBeep;
         }
         root.AddComponent(vehicle);
+        BuildWater(root, vehicle);
         root.AddComponent(new VehicleCameraConfig());
         root.AddComponent(new TruckCargoLoader());
         // The ground effects find the wheels through these: the mud and grass managers, then the grass bunches.

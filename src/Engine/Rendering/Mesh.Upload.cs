@@ -1,3 +1,5 @@
+using TruckGame.Engine.Core;
+
 namespace TruckGame.Engine.Rendering;
 
 // What changed since the last upload, and the upload itself, in one place.
@@ -9,6 +11,20 @@ public sealed partial class Mesh
     /// <summary>Uploads made so far, of any part.</summary>
     public int UploadCount { get; private set; }
 
+    /// <summary>Uploads refused because a vertex was not finite.</summary>
+    public int RefusedUploads { get; private set; }
+
+    private bool refusedOnce;
+
+    private bool AllFinite()
+    {
+        foreach (var v in vertices)
+        {
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) return false;
+        }
+        return true;
+    }
+
     /// <summary>True when something changed since the last upload.</summary>
     public bool NeedsUpload => PositionsChanged || NormalsChanged || AttributesChanged || TopologyChanged;
 
@@ -16,6 +32,17 @@ public sealed partial class Mesh
     internal void UploadTo(IMeshUploader uploader)
     {
         if (!NeedsUpload) return;
+        if ((PositionsChanged || TopologyChanged) && !AllFinite())
+        {
+            // A NaN or infinite vertex would poison the whole draw (and the bounds); the GPU keeps the last good copy.
+            if (!refusedOnce)
+            {
+                refusedOnce = true;
+                Log.Warning($"Mesh '{Name}' has a vertex that is not a finite number; its upload is refused.");
+            }
+            RefusedUploads++;
+            return;
+        }
         if (TopologyChanged)
         {
             if (!boundsComputed) RecalculateBounds();

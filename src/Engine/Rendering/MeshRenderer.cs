@@ -28,6 +28,12 @@ public sealed class MeshRenderer : Behaviour
 
     public bool CastShadows = true;
 
+    /// <summary>
+    /// Metres added on every side of the mesh's bounds when culling, for a mesh whose vertices move
+    /// each frame without its bounds being worked out again (a swelling water surface).
+    /// </summary>
+    public float BoundsMargin;
+
     /// <summary>May join an instanced call with others of the same mesh and material.</summary>
     public bool AllowInstancing = true;
 
@@ -74,7 +80,8 @@ public sealed class MeshRenderer : Behaviour
         get
         {
             if (Mesh == null) return new Bounds(Transform.Position, Vector3.Zero);
-            return Mesh.LocalBounds.Transformed(Transform.LocalToWorld);
+            var box = Mesh.LocalBounds.Transformed(Transform.LocalToWorld);
+            return BoundsMargin > 0f ? box with { Extents = box.Extents + new Vector3(BoundsMargin) } : box;
         }
     }
 

@@ -31,6 +31,7 @@ public sealed partial class RenderSystem
             var m = r.Transform.LocalToWorld;
             if (!MeshRenderer.Drawable(m)) continue;
             var box = mesh.LocalBounds.Transformed(m);
+            if (r.BoundsMargin > 0f) box = box with { Extents = box.Extents + new Vector3(r.BoundsMargin) };
             float distance = DistanceTo(box, eye);
             float limit = far;
             if (!r.IgnoreDrawDistance) limit = MathF.Min(limit, drawDistance);
@@ -44,7 +45,8 @@ public sealed partial class RenderSystem
             if (material.IsTransparent) list.AddTransparent(r, material, Vector3.Distance(box.Center, eye), overlay: false);
             else list.AddOpaque(r, mesh, material, distance);
             var overlay = r.OverlayMaterial;
-            if (overlay != null && !overlay.IsDestroyed) list.AddTransparent(r, overlay, Vector3.Distance(box.Center, eye), overlay: true);
+            // A clear overlay (a clean truck) costs nothing.
+            if (overlay != null && !overlay.IsDestroyed && overlay.Color.A > 0f) list.AddTransparent(r, overlay, Vector3.Distance(box.Center, eye), overlay: true);
         }
         for (int i = 0; i < particleSystems.Count; i++)
         {

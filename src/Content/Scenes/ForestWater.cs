@@ -1,0 +1,39 @@
+using System.Numerics;
+using TruckGame.Content.Levels;
+using TruckGame.Content.Terrain;
+using TruckGame.Engine.Core;
+using TruckGame.Engine.Physics;
+using TruckGame.Game.Ground;
+using TruckGame.Game.Names;
+
+namespace TruckGame.Content.Scenes;
+
+/// <summary>
+/// The forest map's fords answer the truck too: a volume tagged "Water" over each crossing of the river,
+/// its top on the water, so the truck splashes, sprays and wades there and clean water washes it; and the
+/// route's wave manager on "Water" for the rings. The river itself stays one still ribbon.
+/// </summary>
+public static class ForestWater
+{
+    public static void Build(ForestMap forest)
+    {
+        var root = new SceneObject(ObjectNames.WaterRoot) { Layer = Layers.Water };
+        LevelWater.RouteManager(root, []);
+        float across = (forest.RiverShape.HalfWidth + 2.5f) * 2f;
+        for (int i = 0; i < forest.Fords.Count; i++)
+        {
+            float along = forest.Fords[i];
+            var p = forest.Road.PointAt(along);
+            var t = forest.Road.TangentAt(along);
+            int nearest = 0;
+            for (int k = 1; k < forest.River.Points.Length; k++)
+            {
+                if (Vector2.DistanceSquared(forest.River.Points[k], p) < Vector2.DistanceSquared(forest.River.Points[nearest], p)) nearest = k;
+            }
+            float level = forest.WaterLevelAt(forest.River.Distances[nearest]);
+            var ford = new SceneObject(ObjectNames.FordPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Water };
+            LevelWater.Volume(ford, new Vector3(p.X, level, p.Y), Rotation.Euler(0f, MathF.Atan2(t.X, t.Y) * MathUtil.Rad2Deg, 0f), new Vector3(across, forest.RiverShape.Depth + 2f, across))
+                .AddComponent<WaterTriggers>();
+        }
+    }
+}
