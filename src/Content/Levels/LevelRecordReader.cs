@@ -20,6 +20,7 @@ public static class LevelRecordReader
         "Scene", "Name", "NameRu", "Seed", "CurrentSesonNum", "CurrentStateSeason", "LEVEL_NEXT", "Min_money", "Max_money",
         "Open_amount_money", "Distance_gruz", "Random_hour", "POGODA_TIME_YAER", "TerrainSize", "HillHeight", "Road",
         "RoadWidth", "Hazards", "Cargo", "Grass",
+        "MudPatches",
     ];
 
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
@@ -68,6 +69,7 @@ public static class LevelRecordReader
                 Hazards = f.Hazards("Hazards"),
                 Cargo = f.Int("Cargo", 0, 12),
                 Grass = f.Float("Grass", 0f, 1f),
+                MudPatches = f.MudPatches("MudPatches"),
             };
             Check(record, f.Source);
             return record;
@@ -105,6 +107,8 @@ public static class LevelRecordReader
             if (h.Size < min || h.Size > max)
                 Fail(source, $"Hazards[{i}].Size", $"of a {h.Kind} must be between {Num(min)} and {Num(max)} (got {Num(h.Size)})");
         }
+        // Mud: whole patches inside the map, no mud over water, bridges or other mud, a bounded number of tiles.
+        LevelMud.Check(r, (field, problem) => Fail(source, field, problem));
     }
 
     /// <summary>Depth of a drop or of the deep water, mud's softness, a bridge's water depth, a climb's gradient in degrees.</summary>

@@ -38,6 +38,12 @@ public sealed class GroundPatch
     public int VerticesZ { get; }
 
     /// <summary>
+    /// Full-detail cells left out of every version (the ground under the mud tiles), one entry a cell in
+    /// rows along x; null when none is. A coarser cell is left out when every full-detail cell in it is.
+    /// </summary>
+    public bool[]? Holes { get; set; }
+
+    /// <summary>
     /// The most the border of the patch at <paramref name="step"/> strays (up or down) from its border at
     /// full detail. Along a shared edge two neighbours at steps a and b then differ by at most
     /// EdgeError(a) + EdgeError(b), and the edge's error is the same for both (they share its vertices).
@@ -104,7 +110,18 @@ public sealed class GroundPatch
             Array.Copy(Uvs, from, uv, b * vx, vx);
             Array.Copy(Colors, from, c, b * vx, vx);
         }
-        return new GroundPatch(v, n, uv, c, vx, vz);
+        var part = new GroundPatch(v, n, uv, c, vx, vz);
+        if (Holes != null)
+        {
+            var holes = new bool[cellsX * cellsZ];
+            bool any = false;
+            for (int b = 0; b < cellsZ; b++)
+            {
+                for (int a = 0; a < cellsX; a++) any |= holes[b * cellsX + a] = Holes[(b0 + b) * (VerticesX - 1) + a0 + a];
+            }
+            if (any) part.Holes = holes;
+        }
+        return part;
     }
 
     private static readonly Dictionary<(int, int), ushort[]> indexCache = new();
@@ -150,10 +167,36 @@ public sealed class GroundPatch
                 colors[k] = Colors[src];
             }
         }
-        var indices = Indices(vx, vz, border);
+        var indices = Holes == null ? Indices(vx, vz, border) : WithHoles(ax, az, border);
         TerrainMeshBuilder.Skirt(vertices, normals, uvs, colors, null, 0, border, vx * vz, skirt);
         var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
         mesh.RecalculateBounds();
         return mesh;
+    }
+
+    /// <summary>The grid's triangles at the sampled columns and rows without the cells that are all holes, then the skirt's.</summary>
+    private ushort[] WithHoles(int[] ax, int[] az, int[] border)
+    {
+        int vx = ax.Length, vz = az.Length, cells = VerticesX - 1;
+        var list = new List<ushort>((vx - 1) * (vz - 1) * 6 + border.Length * 6);
+        for (int b = 0; b + 1 < vz; b++)
+        {
+            for (int a = 0; a + 1 < vx; a++)
+            {
+                bool hole = true;
+                for (int j = az[b]; j < az[b + 1] && hole; j++)
+                {
+                    for (int i = ax[a]; i < ax[a + 1] && hole; i++) hole = Holes![j * cells + i];
+                }
+                if (hole) continue;
+                int v00 = b * vx + a, v10 = v00 + 1, v01 = v00 + vx, v11 = v01 + 1;
+                list.AddRange([(ushort)v00, (ushort)v01, (ushort)v10, (ushort)v10, (ushort)v01, (ushort)v11]);
+            }
+        }
+        int grid = list.Count;
+        var indices = new ushort[grid + border.Length * 6];
+        list.CopyTo(indices);
+        TerrainMeshBuilder.SkirtIndices(indices, grid, border, vx * vz);
+        return indices;
     }
 }
