@@ -167,36 +167,81 @@ public sealed class GroundPatch
                 colors[k] = Colors[src];
             }
         }
-        var indices = Holes == null ? Indices(vx, vz, border) : WithHoles(ax, az, border);
         TerrainMeshBuilder.Skirt(vertices, normals, uvs, colors, null, 0, border, vx * vz, skirt);
-        var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
+        if (Holes != null) return WithHoles(ax, az, border, vertices, normals, uvs, colors, name);
+        var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = Indices(vx, vz, border) };
         mesh.RecalculateBounds();
         return mesh;
     }
 
-    /// <summary>The grid's triangles at the sampled columns and rows without the cells that are all holes, then the skirt's.</summary>
-    private ushort[] WithHoles(int[] ax, int[] az, int[] border)
+    /// <summary>
+    /// The patch at the sampled columns and rows with its holes left out: a coarse cell all holes is
+    /// left out whole, with the skirt under its border edge; a coarse cell holes only in part is drawn as
+    /// its full-detail cells that are not, laid on the coarse cell's own two triangles, so they meet the
+    /// coarse neighbours edge to edge.
+    /// </summary>
+    private Mesh WithHoles(int[] ax, int[] az, int[] border, Vector3[] gridVertices, Vector3[] gridNormals, Vector2[] gridUvs, Color[] gridColors, string name)
     {
         int vx = ax.Length, vz = az.Length, cells = VerticesX - 1;
+        var vertices = new List<Vector3>(gridVertices);
+        var normals = new List<Vector3>(gridNormals);
+        var uvs = new List<Vector2>(gridUvs);
+        var colors = new List<Color>(gridColors);
         var list = new List<ushort>((vx - 1) * (vz - 1) * 6 + border.Length * 6);
+        var whole = new bool[(vx - 1) * (vz - 1)];
         for (int b = 0; b + 1 < vz; b++)
         {
             for (int a = 0; a + 1 < vx; a++)
             {
-                bool hole = true;
-                for (int j = az[b]; j < az[b + 1] && hole; j++)
+                int holes = 0, count = (az[b + 1] - az[b]) * (ax[a + 1] - ax[a]);
+                for (int j = az[b]; j < az[b + 1]; j++)
                 {
-                    for (int i = ax[a]; i < ax[a + 1] && hole; i++) hole = Holes![j * cells + i];
+                    for (int i = ax[a]; i < ax[a + 1]; i++) holes += Holes![j * cells + i] ? 1 : 0;
                 }
-                if (hole) continue;
                 int v00 = b * vx + a, v10 = v00 + 1, v01 = v00 + vx, v11 = v01 + 1;
-                list.AddRange([(ushort)v00, (ushort)v01, (ushort)v10, (ushort)v10, (ushort)v01, (ushort)v11]);
+                if (holes == 0) list.AddRange([(ushort)v00, (ushort)v01, (ushort)v10, (ushort)v10, (ushort)v01, (ushort)v11]);
+                else if (holes == count) whole[b * (vx - 1) + a] = true;
+                else Partial(a, b);
             }
         }
-        int grid = list.Count;
-        var indices = new ushort[grid + border.Length * 6];
-        list.CopyTo(indices);
-        TerrainMeshBuilder.SkirtIndices(indices, grid, border, vx * vz);
-        return indices;
+        void Partial(int a, int b)
+        {
+            float h00 = gridVertices[b * vx + a].Y, h10 = gridVertices[b * vx + a + 1].Y, h01 = gridVertices[(b + 1) * vx + a].Y, h11 = gridVertices[(b + 1) * vx + a + 1].Y;
+            float su = ax[a + 1] - ax[a], sv = az[b + 1] - az[b];
+            for (int j = az[b]; j < az[b + 1]; j++)
+            {
+                for (int i = ax[a]; i < ax[a + 1]; i++)
+                {
+                    if (Holes![j * cells + i]) continue;
+                    int first = vertices.Count;
+                    foreach (var (di, dj) in (ReadOnlySpan<(int, int)>)[(0, 0), (1, 0), (0, 1), (1, 1)])
+                    {
+                        int src = (j + dj) * VerticesX + i + di;
+                        float u = (i + di - ax[a]) / su, v = (j + dj - az[b]) / sv;
+                        // On the coarse cell's triangles, cut like every cell from its (+x, −z) to its (−x, +z) corner.
+                        float h = u + v <= 1f ? h00 + (h10 - h00) * u + (h01 - h00) * v : h11 + (h01 - h11) * (1f - u) + (h10 - h11) * (1f - v);
+                        vertices.Add(new Vector3(Vertices[src].X, h, Vertices[src].Z));
+                        normals.Add(Normals[src]);
+                        uvs.Add(Uvs[src]);
+                        colors.Add(Colors[src]);
+                    }
+                    list.AddRange([(ushort)first, (ushort)(first + 2), (ushort)(first + 1), (ushort)(first + 1), (ushort)(first + 2), (ushort)(first + 3)]);
+                }
+            }
+        }
+        // The skirt, but not under the edge of a cell left out (it would stand up inside the mud there).
+        int below = vx * vz;
+        for (int e = 0; e < border.Length; e++)
+        {
+            int f = (e + 1) % border.Length;
+            int p = border[e], q = border[f];
+            int ca = Math.Min(Math.Min(p % vx, q % vx), vx - 2), cb = Math.Min(Math.Min(p / vx, q / vx), vz - 2);
+            if (whole[cb * (vx - 1) + ca]) continue;
+            ushort t0 = (ushort)p, t1 = (ushort)q, b0 = (ushort)(below + e), b1 = (ushort)(below + f);
+            list.AddRange([t0, t1, b1, t0, b1, b0]);
+        }
+        var mesh = new Mesh(name) { Vertices = [.. vertices], Normals = [.. normals], Uvs = [.. uvs], Colors = [.. colors], Indices = [.. list] };
+        mesh.RecalculateBounds();
+        return mesh;
     }
 }
