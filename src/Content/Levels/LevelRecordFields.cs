@@ -89,9 +89,12 @@ internal sealed class LevelRecordFields(JsonElement root, string source)
                 if (p.Name is not ("MinX" or "MinZ" or "MaxX" or "MaxZ" or "Size"))
                     throw new LevelRecordException(Source, $"{field}.{p.Name}", "is not a field of a mud patch");
             }
-            var item = new LevelRecordFields(m, Source);
-            list.Add(new MudPatch(item.Float("MinX", -5000f, 5000f), item.Float("MinZ", -5000f, 5000f), item.Float("MaxX", -5000f, 5000f),
-                item.Float("MaxZ", -5000f, 5000f), item.Float("Size", 0f, 1f)));
+            float Read(string part, float min, float max)
+            {
+                if (!m.TryGetProperty(part, out var n)) throw new LevelRecordException(Source, $"{field}.{part}", "is missing");
+                return Number(n, $"{field}.{part}", min, max);
+            }
+            list.Add(new MudPatch(Read("MinX", -5000f, 5000f), Read("MinZ", -5000f, 5000f), Read("MaxX", -5000f, 5000f), Read("MaxZ", -5000f, 5000f), Read("Size", 0f, 1f)));
         }
         return list;
     }
