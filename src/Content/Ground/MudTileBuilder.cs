@@ -46,6 +46,8 @@ public static class MudTileBuilder
         m.meshesPerFrame = Math.Max(1, tileCount);
         m.showDebugInfo = false;
         m.mudParent = root;
+        // Ruts show wet: darker and a little colder at full depth.
+        m.wetColor = new Color(0.5f, 0.46f, 0.43f);
         return m;
     }
 

@@ -81,7 +81,7 @@ public sealed class LevelMud
         int key = (int)MathF.Round(s * 100f);
         lock (materials)
         {
-            if (!materials.TryGetValue(key, out var m)) materials[key] = m = new PhysicsMaterial("Mud", FrictionFor(key / 100f));
+            if (!materials.TryGetValue(key, out var m)) materials[key] = m = new PhysicsMaterial("SoftGround", FrictionFor(key / 100f));
             return m;
         }
     }

@@ -46,6 +46,7 @@ public class StaticStateTests
         ["TruckGame.Content.Audio.SoundLibrary.shared"] = "a memo: each clip depends only on seed and name (a fresh library makes the same sound) and clips give read-only samples",
         ["TruckGame.Content.Audio.MusicLibrary.shared"] = "song plans from a fixed seed; the tracks are streams that start afresh on every play",
         ["TruckGame.Content.Levels.LevelScenes.shipped"] = "the shipped level records, read once",
+        ["TruckGame.Content.Levels.GroundLabRecord.Record"] = "the ground lab's level record, made once; a record never changes",
         ["TruckGame.Content.Levels.LevelTerrains"] = "each level's terrain, generated from its record's seed",
         ["TruckGame.Content.Scenes.ForestFreeModeScene.map"] = "the free-ride map, generated from fixed settings",
         ["TruckGame.Game.State.GameConfig.loaded"] = "the shipped configuration file, read once",
