@@ -47,7 +47,7 @@ public static class MudTileBuilder
         m.showDebugInfo = false;
         m.mudParent = root;
         // Ruts show wet: darker and a little colder at full depth.
-        m.wetColor = new Color(0.5f, 0.46f, 0.43f);
+        m.wetColor = new Color(0.42f, 0.39f, 0.37f);
         return m;
     }
 

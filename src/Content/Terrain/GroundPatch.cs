@@ -168,7 +168,7 @@ public sealed class GroundPatch
             }
         }
         TerrainMeshBuilder.Skirt(vertices, normals, uvs, colors, null, 0, border, vx * vz, skirt);
-        if (Holes != null) return WithHoles(ax, az, border, vertices, normals, uvs, colors, name);
+        if (Holes != null) return WithHoles(ax, az, border, vertices, normals, uvs, colors, name, skirt);
         var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = Indices(vx, vz, border) };
         mesh.RecalculateBounds();
         return mesh;
@@ -180,7 +180,7 @@ public sealed class GroundPatch
     /// its full-detail cells that are not, laid on the coarse cell's own two triangles, so they meet the
     /// coarse neighbours edge to edge.
     /// </summary>
-    private Mesh WithHoles(int[] ax, int[] az, int[] border, Vector3[] gridVertices, Vector3[] gridNormals, Vector2[] gridUvs, Color[] gridColors, string name)
+    private Mesh WithHoles(int[] ax, int[] az, int[] border, Vector3[] gridVertices, Vector3[] gridNormals, Vector2[] gridUvs, Color[] gridColors, string name, float skirt)
     {
         int vx = ax.Length, vz = az.Length, cells = VerticesX - 1;
         var vertices = new List<Vector3>(gridVertices);
@@ -188,7 +188,9 @@ public sealed class GroundPatch
         var uvs = new List<Vector2>(gridUvs);
         var colors = new List<Color>(gridColors);
         var list = new List<ushort>((vx - 1) * (vz - 1) * 6 + border.Length * 6);
-        var whole = new bool[(vx - 1) * (vz - 1)];
+        // Each coarse cell: 0 clear of holes, 1 holes in part, 2 all holes.
+        var kind = new int[(vx - 1) * (vz - 1)];
+        var whole = new bool[kind.Length];
         for (int b = 0; b + 1 < vz; b++)
         {
             for (int a = 0; a + 1 < vx; a++)
@@ -198,12 +200,42 @@ public sealed class GroundPatch
                 {
                     for (int i = ax[a]; i < ax[a + 1]; i++) holes += Holes![j * cells + i] ? 1 : 0;
                 }
-                int v00 = b * vx + a, v10 = v00 + 1, v01 = v00 + vx, v11 = v01 + 1;
-                if (holes == 0) list.AddRange([(ushort)v00, (ushort)v01, (ushort)v10, (ushort)v10, (ushort)v01, (ushort)v11]);
-                else if (holes == count) whole[b * (vx - 1) + a] = true;
-                else Partial(a, b);
+                kind[b * (vx - 1) + a] = holes == 0 ? 0 : holes == count ? 2 : 1;
+                whole[b * (vx - 1) + a] = holes == count;
             }
         }
+        int Kind(int a, int b) => a < 0 || b < 0 || a >= vx - 1 || b >= vz - 1 ? -1 : kind[b * (vx - 1) + a];
+        for (int b = 0; b + 1 < vz; b++)
+        {
+            for (int a = 0; a + 1 < vx; a++)
+            {
+                int v00 = b * vx + a, v10 = v00 + 1, v01 = v00 + vx, v11 = v01 + 1;
+                int k = Kind(a, b);
+                if (k == 0) list.AddRange([(ushort)v00, (ushort)v01, (ushort)v10, (ushort)v10, (ushort)v01, (ushort)v11]);
+                else if (k == 1) Partial(a, b);
+                else
+                {
+                    // A skirt hangs into the hole from each edge it shares with drawn ground of this patch, so
+                    // wherever this coarser edge stands above the mud's own edge, looking under it finds ground, not sky.
+                    if (Kind(a, b - 1) == 0) HoleSkirt(v10, v00);
+                    if (Kind(a + 1, b) == 0) HoleSkirt(v11, v10);
+                    if (Kind(a, b + 1) == 0) HoleSkirt(v01, v11);
+                    if (Kind(a - 1, b) == 0) HoleSkirt(v00, v01);
+                }
+            }
+        }
+        // From top vertex p to q, walked clockwise round the hole seen from above, so the face looks into the hole.
+        void HoleSkirt(int p, int q)
+        {
+            int first = vertices.Count;
+            var drop = new Vector3(0f, skirt, 0f);
+            vertices.AddRange([vertices[p] - drop, vertices[q] - drop]);
+            normals.AddRange([normals[p], normals[q]]);
+            uvs.AddRange([uvs[p], uvs[q]]);
+            colors.AddRange([colors[p], colors[q]]);
+            list.AddRange([(ushort)p, (ushort)q, (ushort)(first + 1), (ushort)p, (ushort)(first + 1), (ushort)first]);
+        }
+        bool Hole(int i, int j) => i >= 0 && j >= 0 && i < cells && j < VerticesZ - 1 && Holes![j * cells + i];
         void Partial(int a, int b)
         {
             float h00 = gridVertices[b * vx + a].Y, h10 = gridVertices[b * vx + a + 1].Y, h01 = gridVertices[(b + 1) * vx + a].Y, h11 = gridVertices[(b + 1) * vx + a + 1].Y;
@@ -226,6 +258,11 @@ public sealed class GroundPatch
                         colors.Add(Colors[src]);
                     }
                     list.AddRange([(ushort)first, (ushort)(first + 2), (ushort)(first + 1), (ushort)(first + 1), (ushort)(first + 2), (ushort)(first + 3)]);
+                    // Into each neighbouring hole inside the patch, a skirt as a coarse hole has.
+                    if (Hole(i, j - 1)) HoleSkirt(first + 1, first);
+                    if (Hole(i + 1, j)) HoleSkirt(first + 3, first + 1);
+                    if (Hole(i, j + 1)) HoleSkirt(first + 2, first + 3);
+                    if (Hole(i - 1, j)) HoleSkirt(first, first + 2);
                 }
             }
         }
