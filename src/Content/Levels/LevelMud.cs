@@ -112,6 +112,10 @@ public sealed class LevelMud
 
     public static LevelMud For(LevelTerrain terrain) => Lay(terrain.Record, terrain.Road, terrain.Ground.Origin, terrain.Ground.CellsX, terrain.Ground.CellsZ, check: null);
 
+    /// <summary>Mud in these rectangles only, on the grid of <paramref name="ground"/> (a map with no level record).</summary>
+    public static LevelMud ForPatches(HeightField ground, IReadOnlyList<MudPatch> patches) =>
+        Lay(hazards: [], patches, roadWidth: 0f, road: null, ground.Origin, ground.CellsX, ground.CellsZ, check: null);
+
     /// <summary>The mud of a record as its ground will be laid, refusing (through <paramref name="fail"/>) what cannot be mud.</summary>
     internal static LevelMud Check(LevelRecord r, Action<string, string> fail)
     {
@@ -121,14 +125,17 @@ public sealed class LevelMud
         return Lay(r, road, new Vector2(-half, -half), cells, cells, fail);
     }
 
-    private static LevelMud Lay(LevelRecord r, SplinePath road, Vector2 origin, int cellsX, int cellsZ, Action<string, string>? check)
+    private static LevelMud Lay(LevelRecord r, SplinePath road, Vector2 origin, int cellsX, int cellsZ, Action<string, string>? check) =>
+        Lay(r.Hazards, r.MudPatches, r.RoadWidth, road, origin, cellsX, cellsZ, check);
+
+    private static LevelMud Lay(IReadOnlyList<LevelHazard> hazards, IReadOnlyList<MudPatch> patches, float roadWidth, SplinePath? road, Vector2 origin, int cellsX, int cellsZ, Action<string, string>? check)
     {
         int bx = (cellsX + 1) / 2, bz = (cellsZ + 1) / 2;
         var soft = new float[bx * bz];
         Array.Fill(soft, float.NaN);
         var tiles = new HashSet<int>();
         int tilesX = (bx + TileBlocks - 1) / TileBlocks;
-        float halfRoad = r.RoadWidth * 0.5f;
+        float halfRoad = roadWidth * 0.5f;
         float mapHalf = MathF.Min(-origin.X, -origin.Y);
 
         void Claim(int a, int b, float size, string field)
@@ -140,15 +147,15 @@ public sealed class LevelMud
                 check?.Invoke(field, $"overlaps other mud at ({Num(origin.X + (a + 0.5f) * Block)}, {Num(origin.Y + (b + 0.5f) * Block)})");
                 return;
             }
-            if (check != null && NearWater(r, road, origin, a, b, halfRoad)) check(field, $"overlaps a Water or Bridge stretch at ({Num(origin.X + (a + 0.5f) * Block)}, {Num(origin.Y + (b + 0.5f) * Block)})");
+            if (check != null && road != null && NearWater(hazards, road, origin, a, b, halfRoad)) check(field, $"overlaps a Water or Bridge stretch at ({Num(origin.X + (a + 0.5f) * Block)}, {Num(origin.Y + (b + 0.5f) * Block)})");
             soft[k] = size;
             if (tiles.Add(b / TileBlocks * tilesX + a / TileBlocks) && tiles.Count > MaxTiles)
                 check?.Invoke(field, $"makes more than {MaxTiles} mud tiles of 12 m in the level");
         }
 
-        for (int h = 0; h < r.Hazards.Count; h++)
+        for (int h = 0; h < hazards.Count && road != null; h++)
         {
-            var hz = r.Hazards[h];
+            var hz = hazards[h];
             if (hz.Kind != HazardKind.Mud) continue;
             string field = $"Hazards[{h}]";
             float reach = halfRoad + BeyondRoad;
@@ -158,9 +165,9 @@ public sealed class LevelMud
                 if (dist <= reach && along >= hz.From && along <= hz.To) Claim(a, b, hz.Size, field);
             }
         }
-        for (int p = 0; p < r.MudPatches.Count; p++)
+        for (int p = 0; p < patches.Count; p++)
         {
-            var m = r.MudPatches[p];
+            var m = patches[p];
             string field = $"MudPatches[{p}]";
             if (check != null)
             {
@@ -181,11 +188,11 @@ public sealed class LevelMud
         }
         if (check != null)
         {
-            for (int h = 0; h < r.Hazards.Count; h++)
+            for (int h = 0; h < hazards.Count; h++)
             {
-                var hz = r.Hazards[h];
+                var hz = hazards[h];
                 if (hz.Kind != HazardKind.Mud) continue;
-                foreach (var w in r.Hazards)
+                foreach (var w in hazards)
                 {
                     if (w.Kind is HazardKind.Water or HazardKind.Bridge && hz.From < w.To && w.From < hz.To)
                         check($"Hazards[{h}]", $"overlaps the {w.Kind} stretch from {Num(w.From)} to {Num(w.To)} m");
@@ -195,9 +202,9 @@ public sealed class LevelMud
         return new LevelMud(origin, bx, bz, soft, tiles.Count);
     }
 
-    private static bool NearWater(LevelRecord r, SplinePath road, Vector2 origin, int a, int b, float halfRoad)
+    private static bool NearWater(IReadOnlyList<LevelHazard> hazards, SplinePath road, Vector2 origin, int a, int b, float halfRoad)
     {
-        foreach (var w in r.Hazards)
+        foreach (var w in hazards)
         {
             if (w.Kind is not (HazardKind.Water or HazardKind.Bridge)) continue;
             var (along, dist) = Nearest(road, Centre(origin, a, b), w.From - 40f, w.To + 40f);

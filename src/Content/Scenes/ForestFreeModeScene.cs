@@ -1,3 +1,4 @@
+using TruckGame.Content.Ground;
 using System.Numerics;
 using TruckGame.Content.Audio;
 using TruckGame.Content.Cameras;
@@ -70,6 +71,12 @@ public static class ForestFreeModeScene
         air.SceneryReach = streamer.SceneryBands.Limit(streamer.SceneryBands.Levels - 2);
         AddStrip(terrain, "Road", meshes.PerChunk(meshes.Road()), ForestMaterials.Road(), Layers.Ground);
         AddStrip(terrain, "River", meshes.PerChunk(meshes.Water()), ForestMaterials.Water(), Layers.Water);
+        // The mud in the clearings and the bog, as deformable tiles on the drawn ground.
+        if (forest.Mud is { Any: true } mud)
+        {
+            var look = new Material(Shader.Lit, "MudSurface") { MainTexture = Textures.ProceduralTextures.Mud(), Color = new Color(0.62f, 0.52f, 0.42f) };
+            MudTileBuilder.Build(mud, forest.Ground.SurfaceHeight, look);
+        }
 
         // The driving canvas of free ride, the same controls as a level's; with no pause panel here, the
         // pause button leaves for the menu as Escape does. The camera rig adds its drag panel behind them.
