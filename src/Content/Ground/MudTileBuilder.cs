@@ -134,7 +134,9 @@ public static class MudTileBuilder
             indices[t++] = b1;
             indices[t++] = b0;
         }
-        var mesh = new Mesh(name) { Vertices = vertices, Uvs = uvs, Indices = indices };
+        var white = new Color[vertices.Length];
+        Array.Fill(white, Color.White);
+        var mesh = new Mesh(name) { Vertices = vertices, Uvs = uvs, Colors = white, Indices = indices };
         mesh.RecalculateNormals();
         mesh.RecalculateBounds();
         return mesh;
