@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TruckGame.Engine.Core;
 
@@ -187,7 +188,7 @@ public static class ForestMapGenerator
     }
 
     /// <summary>Half sizes (x, z) and softness of the mud patches in the clearings along the road; the bog in the middle clearing is larger and softer.</summary>
-    private static readonly (float HalfX, float HalfZ, float Size)[] PatchShapes = [(6f, 5f, 0.5f), (5f, 7f, 0.6f), (7f, 5f, 0.55f), (5f, 5f, 0.65f)];
+    private static readonly ImmutableArray<(float HalfX, float HalfZ, float Size)> PatchShapes = [(6f, 5f, 0.5f), (5f, 7f, 0.6f), (7f, 5f, 0.55f), (5f, 5f, 0.65f)];
 
     public const float BogHalfX = 14f, BogHalfZ = 10f, BogSize = 0.8f;
 
