@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using TruckGame.Content.Levels;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Game.Ground;
@@ -45,6 +46,8 @@ public static class MudTileBuilder
         m.meshesPerFrame = Math.Max(1, tileCount);
         m.showDebugInfo = false;
         m.mudParent = root;
+        // Ruts show wet: darker and a little colder at full depth.
+        m.wetColor = new Color(0.42f, 0.39f, 0.37f);
         return m;
     }
 
@@ -131,7 +134,102 @@ public static class MudTileBuilder
             indices[t++] = b1;
             indices[t++] = b0;
         }
-        var mesh = new Mesh(name) { Vertices = vertices, Uvs = uvs, Indices = indices };
+        var white = new Color[vertices.Length];
+        Array.Fill(white, Color.White);
+        var mesh = new Mesh(name) { Vertices = vertices, Uvs = uvs, Colors = white, Indices = indices };
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    /// <summary>Lattice quads along a mud block's side (4 m at 0.25 m).</summary>
+    public const int QuadsPerBlock = 16;
+
+    /// <summary>
+    /// The "Mud" root of a level, its manager, and a tile for every 12 m square of the ground's grid
+    /// with mud in it: the lattice over that square's mud blocks only, at <paramref name="rest"/>'s
+    /// heights, with a skirt under every edge of it.
+    /// </summary>
+    public static SceneObject Build(LevelMud mud, Func<float, float, float> rest, Material material)
+    {
+        var root = new SceneObject(ObjectNames.MudRoot);
+        int tiles = 0;
+        foreach (var (bx, bz) in mud.Tiles())
+        {
+            var mesh = TileMesh(mud, bx, bz, rest, string.Create(CultureInfo.InvariantCulture, $"MudTile_{tiles}"), out var pivot);
+            var tile = new SceneObject(mesh.Name, root);
+            tile.Transform.Position = pivot;
+            tile.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material, AllowInstancing = false, CastShadows = false });
+            tiles++;
+        }
+        Configure(root.AddComponent<MudDeformationManager>(), root, tiles);
+        return root;
+    }
+
+    /// <summary>The tile whose first block is (bx, bz): the lattice over its mud blocks, in the frame of a pivot at its centre on the rest surface.</summary>
+    public static Mesh TileMesh(LevelMud mud, int bx, int bz, Func<float, float, float> rest, string name, out Vector3 pivot)
+    {
+        const int blocks = LevelMud.TileBlocks, quads = blocks * QuadsPerBlock, side = quads + 1;
+        float x0 = mud.Origin.X + bx * LevelMud.Block, z0 = mud.Origin.Y + bz * LevelMud.Block;
+        float half = blocks * LevelMud.Block * 0.5f;
+        var centre = new Vector3(x0 + half, rest(x0 + half, z0 + half), z0 + half);
+        pivot = centre;
+        bool Quad(int qa, int qb) => qa >= 0 && qb >= 0 && qa < quads && qb < quads && mud.IsMud(bx + qa / QuadsPerBlock, bz + qb / QuadsPerBlock);
+
+        // The lattice points the mud's quads use, numbered in rows along x.
+        var index = new int[side * side];
+        Array.Fill(index, -1);
+        var vertices = new List<Vector3>(side * side);
+        var uvs = new List<Vector2>(side * side);
+        var triangles = new List<ushort>(quads * quads * 6);
+        int Point(int a, int b)
+        {
+            ref int k = ref index[b * side + a];
+            if (k < 0)
+            {
+                k = vertices.Count;
+                float x = x0 + a * Spacing, z = z0 + b * Spacing;
+                vertices.Add(new Vector3(x, rest(x, z), z) - centre);
+                uvs.Add(new Vector2(x, z) / 4f);
+            }
+            return k;
+        }
+        for (int qb = 0; qb < quads; qb++)
+        {
+            for (int qa = 0; qa < quads; qa++)
+            {
+                if (!Quad(qa, qb)) continue;
+                // Cut like the ground's cells, from the (+x, −z) corner to the (−x, +z) corner, faces up.
+                int v00 = Point(qa, qb), v10 = Point(qa + 1, qb), v01 = Point(qa, qb + 1), v11 = Point(qa + 1, qb + 1);
+                triangles.AddRange([(ushort)v00, (ushort)v01, (ushort)v10, (ushort)v10, (ushort)v01, (ushort)v11]);
+            }
+        }
+        // A skirt under every quad side with no mud beyond it, each side with its own copy of its two top
+        // points (same places, so the mud sinks them alike) so its faces do not darken the top's normals.
+        int grid = vertices.Count;
+        for (int qb = 0; qb < quads; qb++)
+        {
+            for (int qa = 0; qa < quads; qa++)
+            {
+                if (!Quad(qa, qb)) continue;
+                // Each side walked anticlockwise seen from above, so its skirt faces outward.
+                if (!Quad(qa, qb - 1)) Skirt(index[qb * side + qa], index[qb * side + qa + 1]);
+                if (!Quad(qa + 1, qb)) Skirt(index[qb * side + qa + 1], index[(qb + 1) * side + qa + 1]);
+                if (!Quad(qa, qb + 1)) Skirt(index[(qb + 1) * side + qa + 1], index[(qb + 1) * side + qa]);
+                if (!Quad(qa - 1, qb)) Skirt(index[(qb + 1) * side + qa], index[qb * side + qa]);
+            }
+        }
+        void Skirt(int from, int to)
+        {
+            int t0 = vertices.Count;
+            var drop = new Vector3(0f, SkirtDepth, 0f);
+            vertices.AddRange([vertices[from], vertices[to], vertices[to] - drop, vertices[from] - drop]);
+            uvs.AddRange([uvs[from], uvs[to], uvs[to], uvs[from]]);
+            triangles.AddRange([(ushort)t0, (ushort)(t0 + 1), (ushort)(t0 + 2), (ushort)t0, (ushort)(t0 + 2), (ushort)(t0 + 3)]);
+        }
+        var colors = new Color[vertices.Count];
+        Array.Fill(colors, Color.White);
+        var mesh = new Mesh(name) { Vertices = [.. vertices], Uvs = [.. uvs], Colors = colors, Indices = [.. triangles] };
         mesh.RecalculateNormals();
         mesh.RecalculateBounds();
         return mesh;

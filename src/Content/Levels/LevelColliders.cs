@@ -44,6 +44,7 @@ public sealed class LevelColliders : Behaviour
     public Transform? Focus;
 
     private ColliderChunkBuilder? builder;
+    private LevelMud? mud;
     private readonly List<int> waiting = [];
     // Parallel to waiting: whether the chunk has ground near the road (fetched from further away).
     private readonly List<bool> waitingRoad = [];
@@ -63,6 +64,7 @@ public sealed class LevelColliders : Behaviour
     public void Prepare(LevelTerrain terrain, SceneObject parent)
     {
         Ground = terrain.Ground;
+        mud = terrain.Mud;
         root = parent;
         builder = new ColliderChunkBuilder(terrain.Ground, ChunkCells);
         built = new TriangleMeshCollider?[builder.ChunksX * builder.ChunksZ];
@@ -166,11 +168,14 @@ public sealed class LevelColliders : Behaviour
         var v = new Vector3[nv];
         var idx = new int[ni];
         builder.Build(cx, cz, v, idx);
+        // Under the mud the ground lies lower, with the mud's surface.
+        var surfaces = mud == null ? null : LevelMudTiles.SinkUnderMud(mud, Ground!, v, idx);
         var o = new SceneObject($"GroundCollider_{cx}_{cz}", root) { Layer = Layers.Ground };
         // Filled while inactive: a mesh collider that joins the world while playing must not join it empty.
         o.SetActive(false);
         var collider = o.AddComponent<TriangleMeshCollider>();
         collider.SetTriangles(v, idx);
+        if (surfaces != null) collider.SetTriangleMaterials(surfaces);
         built[chunk] = collider;
         return collider;
     }

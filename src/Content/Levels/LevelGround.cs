@@ -12,6 +12,8 @@ public static class LevelGround
 {
     public const int ChunkCells = 64;
 
+    /// <summary>How far the drawn road reaches beyond the carved road's edge, metres.</summary>
+    public const float RoadOverhang = 0.3f;
 
     public static SceneObject Build(LevelTerrain terrain)
     {
@@ -34,6 +36,7 @@ public static class LevelGround
         }
         root.AddComponent<LevelColliders>().Prepare(terrain, root);
         AddRoad(root, terrain, season);
+        LevelMudTiles.Build(terrain);
         return root;
     }
 
@@ -62,6 +65,17 @@ public static class LevelGround
             }
         }
         var patch = new GroundPatch(vertices, normals, uvs, colors, vx, vz);
+        // The mud tiles are drawn where the mud is, so the ground leaves its cells out (else ruts hide under it).
+        if (terrain.Mud.Any)
+        {
+            var holes = new bool[cx * cz];
+            bool any = false;
+            for (int b = 0; b < cz; b++)
+            {
+                for (int a = 0; a < cx; a++) any |= holes[b * cx + a] = terrain.Mud.IsMudCell(i0 + a, j0 + b);
+            }
+            if (any) patch.Holes = holes;
+        }
         var steps = LevelGroundLod.Steps;
         // Close up the chunk is drawn as quarters, each at full or half detail by its own distance.
         int hx = Math.Max(1, cx / 2), hz = Math.Max(1, cz / 2);
@@ -130,7 +144,7 @@ public static class LevelGround
 
     private static void AddRoad(SceneObject root, LevelTerrain terrain, LevelSeason season)
     {
-        float w = terrain.Shape.HalfWidth + 0.3f;
+        float w = terrain.Shape.HalfWidth + RoadOverhang;
         ReadOnlySpan<float> offsets = [-w, -w * 0.5f, 0f, w * 0.5f, w];
         var ground = terrain.Ground;
         var mesh = RibbonMeshBuilder.Build("Road", terrain.Road, offsets, (_, _, p) => ground.SurfaceHeight(p.X, p.Y) + ForestMapMeshes.RoadLift, 7f, season.Road);
@@ -140,7 +154,7 @@ public static class LevelGround
         int rows = mesh.VertexCount / offsets.Length;
         for (int r0 = 0, piece = 0; r0 + 1 < rows; r0 += RoadPieceRows, piece++)
         {
-            var part = RibbonRows(mesh, offsets.Length, r0, Math.Min(rows - 1, r0 + RoadPieceRows), $"Road_{piece}");
+            var part = RibbonRows(mesh, offsets.Length, r0, Math.Min(rows - 1, r0 + RoadPieceRows), $"Road_{piece}", terrain.Mud);
             Strip(pieces, part.Name, part, roadMaterial, Layers.Ground);
         }
         // Still water beside the fords and under the bridges; the fords' moving grids are the level's water.
@@ -151,13 +165,15 @@ public static class LevelGround
     public const int RoadPieceRows = 32;
 
     /// <summary>Rows <paramref name="first"/> to <paramref name="last"/> of a ribbon <paramref name="across"/> vertices wide, as a mesh of its own.</summary>
-    private static Mesh RibbonRows(Mesh ribbon, int across, int first, int last, string name)
+    private static Mesh RibbonRows(Mesh ribbon, int across, int first, int last, string name, LevelMud mud)
     {
         int v0 = first * across, vn = (last - first + 1) * across;
         int perRow = (across - 1) * 6, i0 = first * perRow, iN = (last - first) * perRow;
         var indices = new ushort[iN];
         var src = ribbon.Indices;
         for (int i = 0; i < iN; i++) indices[i] = (ushort)(src[i0 + i] - v0);
+        // The road leaves out what lies on the mud: the mud tiles are drawn there.
+        if (mud.Any) indices = LeaveOutMud(indices, ribbon.Vertices.AsSpan(v0, vn), mud);
         var part = new Mesh(name)
         {
             Vertices = ribbon.Vertices.AsSpan(v0, vn).ToArray(),
@@ -169,6 +185,19 @@ public static class LevelGround
         part.RecalculateBounds();
         return part;
     }
+
+    private static ushort[] LeaveOutMud(ushort[] indices, ReadOnlySpan<Vector3> v, LevelMud mud)
+    {
+        var kept = new List<ushort>(indices.Length);
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            if (LevelMudTiles.TouchesMud(mud, v[indices[t]], v[indices[t + 1]], v[indices[t + 2]])) continue;
+            kept.AddRange([indices[t], indices[t + 1], indices[t + 2]]);
+        }
+        return kept.Count == indices.Length ? indices : [.. kept];
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static void Strip(SceneObject parent, string name, Mesh mesh, Material material, int layer)
     {

@@ -62,6 +62,16 @@ public sealed record LevelRecord
     /// <summary>Clean ponds off the road.</summary>
     public IReadOnlyList<LevelPond> Ponds { get; init; } = [];
 
+    // ---- mud
+
+    /// <summary>Soft mud off the road: world rectangles, each with its softness (0..1). Optional.</summary>
+    public IReadOnlyList<MudPatch> MudPatches { get; init; } = [];
+
+    /// <summary>Ground with no hills and no knolls at all (a developer's test track); never set in a record file.</summary>
+    public bool FlatGround { get; init; }
+
+    // ---- end of mud
+
     /// <summary>Length of the road's centre line through its points, metres.</summary>
     public float RoadLength
     {

@@ -71,6 +71,36 @@ internal sealed class LevelRecordFields(JsonElement root, string source)
         return list;
     }
 
+    // ---- mud
+
+    /// <summary>Off-road mud rectangles, when the record has them; none otherwise.</summary>
+    public IReadOnlyList<MudPatch> MudPatches(string name)
+    {
+        if (!root.TryGetProperty(name, out var v)) return [];
+        if (v.ValueKind != JsonValueKind.Array) throw new LevelRecordException(Source, name, "must be a list of mud patches");
+        var list = new List<MudPatch>();
+        int i = 0;
+        foreach (var m in v.EnumerateArray())
+        {
+            string field = $"{name}[{i++}]";
+            if (m.ValueKind != JsonValueKind.Object) throw new LevelRecordException(Source, field, "must be an object");
+            foreach (var p in m.EnumerateObject())
+            {
+                if (p.Name is not ("MinX" or "MinZ" or "MaxX" or "MaxZ" or "Size"))
+                    throw new LevelRecordException(Source, $"{field}.{p.Name}", "is not a field of a mud patch");
+            }
+            float Read(string part, float min, float max)
+            {
+                if (!m.TryGetProperty(part, out var n)) throw new LevelRecordException(Source, $"{field}.{part}", "is missing");
+                return Number(n, $"{field}.{part}", min, max);
+            }
+            list.Add(new MudPatch(Read("MinX", -5000f, 5000f), Read("MinZ", -5000f, 5000f), Read("MaxX", -5000f, 5000f), Read("MaxZ", -5000f, 5000f), Read("Size", 0f, 1f)));
+        }
+        return list;
+    }
+
+    // ---- end of mud
+
     private float Number(JsonElement v, string name, float min, float max)
     {
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))

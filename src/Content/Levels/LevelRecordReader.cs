@@ -22,6 +22,7 @@ public static class LevelRecordReader
         "RoadWidth", "Hazards", "Cargo", "Grass",
         // Water off the hazards' list: puddles in the road and ponds beside it.
         "Puddles", "Ponds",
+        "MudPatches",
     ];
 
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
@@ -73,6 +74,7 @@ public static class LevelRecordReader
                 // Water off the hazards' list.
                 Puddles = LevelWaterRecords.Puddles(root, f.Source),
                 Ponds = LevelWaterRecords.Ponds(root, f.Source),
+                MudPatches = f.MudPatches("MudPatches"),
             };
             Check(record, f.Source);
             LevelWaterRecords.Check(record, f.Source);
@@ -111,6 +113,8 @@ public static class LevelRecordReader
             if (h.Size < min || h.Size > max)
                 Fail(source, $"Hazards[{i}].Size", $"of a {h.Kind} must be between {Num(min)} and {Num(max)} (got {Num(h.Size)})");
         }
+        // Mud: whole patches inside the map, no mud over water, bridges or other mud, a bounded number of tiles.
+        LevelMud.Check(r, (field, problem) => Fail(source, field, problem));
     }
 
     /// <summary>Depth of a drop or of the deep water, mud's softness, a bridge's water depth, a climb's gradient in degrees.</summary>

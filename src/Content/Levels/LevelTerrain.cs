@@ -43,6 +43,11 @@ public sealed partial class LevelTerrain
     public float[] Profile { get; }
     public RoadShape Shape { get; }
 
+    /// <summary>Where the level's mud lies, and how the ground under it is drawn and made solid.</summary>
+    public LevelMud Mud => mud ??= LevelMud.For(this);
+
+    private LevelMud? mud;
+
     /// <summary>Water surfaces: where along the road, and at what height.</summary>
     public List<(LevelHazard Hazard, float Level)> Waters { get; } = new();
 
@@ -112,12 +117,12 @@ public sealed partial class LevelTerrain
             {
                 var p = ground.VertexPosition(i, j);
                 float hills = noise.Fractal(p.X / 220f, p.Z / 220f, 4) * record.HillHeight;
-                float knolls = noise.Fractal(p.X / 60f + 17f, p.Z / 60f - 9f, 3) * 2.5f;
+                float knolls = record.FlatGround ? 0f : noise.Fractal(p.X / 60f + 17f, p.Z / 60f - 9f, 3) * 2.5f;
                 // Mountain levels add sharp ridges between the hills.
                 if (mountains) knolls += Ridge(noise, p.X, p.Z) * record.HillHeight * 0.45f;
                 float edge = half - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z));
                 float rim = 25f * (1f - RoadCarver.SmoothStep(edge / rimWidth));
-                ground[i, j] = hills + knolls + rim;
+                ground[i, j] = record.FlatGround ? rim : hills + knolls + rim;
             }
         }
     }

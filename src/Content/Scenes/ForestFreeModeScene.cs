@@ -1,3 +1,4 @@
+using TruckGame.Content.Ground;
 using System.Numerics;
 using TruckGame.Content.Audio;
 using TruckGame.Content.Cameras;
@@ -74,6 +75,12 @@ public static class ForestFreeModeScene
         AddStrip(terrain, "Road", meshes.PerChunk(meshes.Road()), ForestMaterials.Road(), Layers.Ground);
         AddStrip(terrain, "River", meshes.PerChunk(meshes.Water()), ForestMaterials.Water(), Layers.Water);
         ForestWater.Build(forest);
+        // The mud in the clearings and the bog, as deformable tiles on the drawn ground.
+        if (forest.Mud is { Any: true } mud)
+        {
+            var look = new Material(Shader.Lit, "MudSurface") { MainTexture = Textures.ProceduralTextures.Mud(), Color = new Color(0.62f, 0.52f, 0.42f) };
+            MudTileBuilder.Build(mud, forest.Ground.SurfaceHeight, look);
+        }
 
         // The driving canvas of free ride, the same controls as a level's; with no pause panel here, the
         // pause button leaves for the menu as Escape does. The camera rig adds its drag panel behind them.

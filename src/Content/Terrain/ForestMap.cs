@@ -20,6 +20,12 @@ public sealed class ForestMap
     public required RiverShape RiverShape { get; init; }
     public required IReadOnlyList<Clearing> Clearings { get; init; }
 
+    /// <summary>Soft mud off the road (patches in the clearings and a bog), drawn as deformable tiles over sunk ground; null for none.</summary>
+    public Levels.LevelMud? Mud { get; init; }
+
+    /// <summary>The mud's rectangles, as laid.</summary>
+    public IReadOnlyList<Levels.MudPatch> MudPatches { get; init; } = [];
+
     /// <summary>Distances along the road where it fords the river.</summary>
     public required IReadOnlyList<float> Fords { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TruckGame.Engine.Core;
 
@@ -55,6 +56,7 @@ public static class ForestMapGenerator
         var placer = new DetailPlacer(ground, roadField, roadShape, riverField, riverShape, clearings, settings.Seed);
         var details = placer.Place(settings.DetailDensity);
 
+        var mudPatches = settings.Mud ? MudPatches(clearings, roadField, roadShape, riverField, riverShape) : [];
         float startAlong = StraightStart(road, profile, fords);
         var start = road.PointAt(startAlong);
         var heading = road.TangentAt(startAlong);
@@ -71,6 +73,8 @@ public static class ForestMapGenerator
             RiverField = riverField,
             RiverShape = riverShape,
             Clearings = clearings,
+            MudPatches = mudPatches,
+            Mud = mudPatches.Count > 0 ? Levels.LevelMud.ForPatches(ground, mudPatches) : null,
             Fords = fords,
             Details = details,
             StartPosition = new Vector3(start.X, ground.SurfaceHeight(start.X, start.Y), start.Y),
@@ -181,6 +185,53 @@ public static class ForestMapGenerator
             list.Add(new Clearing(road.PointAt(along) + side * random.Range(24f, 40f), random.Range(16f, 28f)));
         }
         return list;
+    }
+
+    /// <summary>Half sizes (x, z) and softness of the mud patches in the clearings along the road; the bog in the middle clearing is larger and softer.</summary>
+    private static readonly ImmutableArray<(float HalfX, float HalfZ, float Size)> PatchShapes = [(6f, 5f, 0.5f), (5f, 7f, 0.6f), (7f, 5f, 0.55f), (5f, 5f, 0.65f)];
+
+    public const float BogHalfX = 14f, BogHalfZ = 10f, BogSize = 0.8f;
+
+    /// <summary>
+    /// Four mud patches, one in each clearing along the road (the start's clearing standing in for one too
+    /// near the river), and a bog in the middle clearing: each kept clear of the road and of the river's
+    /// valley, moved across its clearing if need be.
+    /// </summary>
+    private static List<Levels.MudPatch> MudPatches(List<Clearing> clearings, PathField road, RoadShape roadShape, PathField river, RiverShape riverShape)
+    {
+        var patches = new List<Levels.MudPatch>();
+        bool Clear(Levels.MudPatch m)
+        {
+            for (float z = m.MinZ; z <= m.MaxZ + 0.01f; z += 2f)
+            {
+                for (float x = m.MinX; x <= m.MaxX + 0.01f; x += 2f)
+                {
+                    if (road.DistanceNear(x, z) < roadShape.Reach + 3f || river.DistanceNear(x, z) < riverShape.Reach + 3f) return false;
+                }
+            }
+            return true;
+        }
+        var bog = clearings[1];
+        var b = new Levels.MudPatch(bog.Centre.X - BogHalfX, bog.Centre.Y - BogHalfZ, bog.Centre.X + BogHalfX, bog.Centre.Y + BogHalfZ, BogSize);
+        if (Clear(b)) patches.Add(b);
+        // The clearings along the road, then the one beside the start for any of them too near the river.
+        var candidates = clearings.Skip(2).Append(clearings[0]).ToList();
+        for (int k = 0, n = 0; n < PatchShapes.Length && k < candidates.Count; k++)
+        {
+            var c = candidates[k];
+            var (hx, hz, size) = PatchShapes[n];
+            int before = patches.Count;
+            foreach (float shift in (ReadOnlySpan<float>)[0f, 0.4f, -0.4f])
+            {
+                var at = c.Centre + new Vector2(shift * c.Radius, 0f);
+                var m = new Levels.MudPatch(at.X - hx, at.Y - hz, at.X + hx, at.Y + hz, size);
+                if (!Clear(m)) continue;
+                patches.Add(m);
+                break;
+            }
+            if (patches.Count > before) n++;
+        }
+        return patches;
     }
 
     private static void Flatten(HeightField ground, Clearing c)

@@ -4,7 +4,7 @@ namespace TruckGame.Content.Terrain;
 public sealed record ForestMapSettings(int Seed, float Size, float CellSize)
 {
     /// <summary>The free-ride map: one square kilometre on a 2 m grid.</summary>
-    public static ForestMapSettings FreeRide => new(20240601, 1024f, 2f);
+    public static ForestMapSettings FreeRide => new(20240601, 1024f, 2f) { Mud = true };
 
     /// <summary>Render chunk edge in cells (64 × 64 cells, 65 × 65 vertices, fits 16-bit indices).</summary>
     public int ChunkCells { get; init; } = 64;
@@ -14,6 +14,9 @@ public sealed record ForestMapSettings(int Seed, float Size, float CellSize)
 
     /// <summary>Scenery density: 1 is a full forest, 0 none (for fast tests).</summary>
     public float DetailDensity { get; init; } = 1f;
+
+    /// <summary>Whether the map has its mud patches and bog (the free-ride map does).</summary>
+    public bool Mud { get; init; }
 
     public int Cells => (int)MathF.Round(Size / CellSize);
 }

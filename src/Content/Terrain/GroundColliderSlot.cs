@@ -30,7 +30,7 @@ public sealed class GroundColliderSlot
     public int Chunk { get; private set; } = -1;
 
     /// <summary>Takes over chunk <paramref name="chunk"/> and joins the physics world.</summary>
-    public void Assign(ColliderChunkBuilder builder, int chunk)
+    public void Assign(ColliderChunkBuilder builder, int chunk, Levels.LevelMud? mud = null, HeightField? ground = null)
     {
         int cx = chunk % builder.ChunksX, cz = chunk / builder.ChunksX;
         var (v, i) = builder.Counts(cx, cz);
@@ -38,7 +38,10 @@ public sealed class GroundColliderSlot
         if (Vertices.Length != v) Vertices = new Vector3[v];
         if (Indices.Length != i) Indices = new int[i];
         builder.Build(cx, cz, Vertices, Indices);
+        // Under mud the ground lies lower, with the mud's surface.
+        var surfaces = mud != null && ground != null ? Levels.LevelMudTiles.SinkUnderMud(mud, ground, Vertices, Indices) : null;
         Collider.SetTriangles(Vertices, Indices);
+        if (surfaces != null) Collider.SetTriangleMaterials(surfaces);
         Chunk = chunk;
         Object.SetActive(true);
     }

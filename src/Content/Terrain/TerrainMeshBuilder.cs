@@ -31,6 +31,7 @@ public static class TerrainMeshBuilder
         int cx = Math.Min(cellsX, g.CellsX - i0), cz = Math.Min(cellsZ, g.CellsZ - j0);
         if (cx <= 0 || cz <= 0 || i0 < 0 || j0 < 0) throw new ArgumentOutOfRangeException(nameof(i0), $"{name} lies outside the map");
         if (step < 1) throw new ArgumentOutOfRangeException(nameof(step), "the grid step is at least 1");
+        if (map.Mud is { Any: true } mud && HasMud(mud, i0, j0, cx, cz)) return WithMudHoles(map, coloring, mud, i0, j0, cx, cz, step, name);
         var ax = Samples(cx, step);
         var az = Samples(cz, step);
         int vx = ax.Length, vz = az.Length;
@@ -60,6 +61,48 @@ public static class TerrainMeshBuilder
         var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
         mesh.RecalculateBounds();
         return mesh;
+    }
+
+    private static bool HasMud(Levels.LevelMud mud, int i0, int j0, int cx, int cz)
+    {
+        for (int j = j0; j < j0 + cz; j++)
+        {
+            for (int i = i0; i < i0 + cx; i++)
+            {
+                if (mud.IsMudCell(i, j)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The area with the mud's cells left out (the mud tiles are drawn there), as a patch cut at the step.</summary>
+    private static Mesh WithMudHoles(ForestMap map, GroundColoring coloring, Levels.LevelMud mud, int i0, int j0, int cx, int cz, int step, string name)
+    {
+        var g = map.Ground;
+        int vx = cx + 1, vz = cz + 1;
+        var vertices = new Vector3[vx * vz];
+        var normals = new Vector3[vertices.Length];
+        var uvs = new Vector2[vertices.Length];
+        var colors = new Color[vertices.Length];
+        for (int b = 0; b < vz; b++)
+        {
+            for (int a = 0; a < vx; a++)
+            {
+                int k = b * vx + a;
+                var p = g.VertexPosition(i0 + a, j0 + b);
+                vertices[k] = p;
+                normals[k] = g.VertexNormal(i0 + a, j0 + b);
+                uvs[k] = new Vector2(p.X, p.Z) / TextureTile;
+                colors[k] = coloring.At(i0 + a, j0 + b);
+            }
+        }
+        var holes = new bool[cx * cz];
+        for (int b = 0; b < cz; b++)
+        {
+            for (int a = 0; a < cx; a++) holes[b * cx + a] = mud.IsMudCell(i0 + a, j0 + b);
+        }
+        var patch = new GroundPatch(vertices, normals, uvs, colors, vx, vz) { Holes = holes };
+        return patch.Build(step, SkirtDepth * step, name);
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ public sealed partial class TerrainStreamer
             if (budget <= 0 && distance > ImmediateColliderRadius) break;
             budget--;
             var slot = FreeSlot();
-            slot.Assign(b, chunk);
+            slot.Assign(b, chunk, Map!.Mud, Map.Ground);
             slotOfChunk[chunk] = slots.IndexOf(slot);
             ActiveColliderChunks++;
         }

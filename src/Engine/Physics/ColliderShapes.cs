@@ -24,11 +24,15 @@ internal sealed class ConvexColliderShape : TransformedShape, IColliderShape
 /// <summary>One triangle of a mesh collider.</summary>
 internal sealed class MeshTriangleShape : TriangleShape, IColliderShape
 {
-    public MeshTriangleShape(Collider owner, TriangleMesh mesh, int index)
+    public MeshTriangleShape(Collider owner, TriangleMesh mesh, int index, PhysicsMaterial? material = null)
         : base(mesh, index)
     {
         Owner = owner;
+        Material = material;
     }
 
     public Collider Owner { get; }
+
+    /// <summary>This triangle's own surface, or null for the collider's.</summary>
+    public PhysicsMaterial? Material { get; }
 }

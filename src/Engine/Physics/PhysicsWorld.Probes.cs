@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld
         }
         if (nearest is not IColliderShape owner) return false;
         hit.Collider = owner.Owner;
+        hit.Material = SurfaceOf(owner);
         hit.Distance = best;
         hit.Point = origin + unitDirection * best;
         hit.Normal = bestNormal;

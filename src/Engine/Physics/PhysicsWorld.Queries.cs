@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
         queryIgnore = null;
         if (!found || proxy is not IColliderShape shape) return false;
         hit.Collider = shape.Owner;
+        hit.Material = SurfaceOf(shape);
         hit.Distance = lambda;
         hit.Point = origin + dir * lambda;
         hit.Normal = normal;
@@ -61,6 +62,7 @@ public sealed partial class PhysicsWorld
         queryIgnoreBody = null;
         if (!found || proxy is not IColliderShape shape) return false;
         hit.Collider = shape.Owner;
+        hit.Material = SurfaceOf(shape);
         hit.Distance = lambda;
         hit.Point = origin + unitDirection * lambda;
         hit.Normal = normal;
@@ -80,6 +82,10 @@ public sealed partial class PhysicsWorld
         }
         return Raycast(from, d, out hit, len, layerMask, triggers, ignore);
     }
+
+    /// <summary>A mesh triangle's own surface, or its collider's.</summary>
+    private static PhysicsMaterial? SurfaceOf(IColliderShape shape) =>
+        (shape as MeshTriangleShape)?.Material ?? shape.Owner.Material;
 
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {

@@ -11,6 +11,8 @@ public struct RaycastHit
     public Vector3 Normal;
     public float Distance;
     public Collider Collider;
+    /// <summary>The surface hit: the triangle's own on a mesh that gives its triangles materials, else the collider's (null when it has none).</summary>
+    public PhysicsMaterial? Material;
 
     public readonly SceneObject Object => Collider.Object;
 

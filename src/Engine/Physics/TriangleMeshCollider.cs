@@ -17,6 +17,9 @@ public sealed class TriangleMeshCollider : Collider
     private Vector3[] vertices = [];
     private int[] indices = [];
     private TriangleMesh? mesh;
+    private PhysicsMaterial?[]? triangleMaterials;
+    // The triangles handed to the physics (degenerate ones left out), as indices into this collider's own.
+    private int[] kept = [];
 
     public int TriangleCount => indices.Length / 3;
 
@@ -37,9 +40,28 @@ public sealed class TriangleMeshCollider : Collider
         }
         this.vertices = vertices;
         this.indices = indices;
+        triangleMaterials = null;
         mesh = null;
         Refresh();
     }
+
+    /// <summary>
+    /// Gives each triangle its own surface (one entry a triangle, in the order of the indices; null
+    /// takes the collider's <see cref="Collider.Material"/>), which ray casts and wheels report as
+    /// <see cref="RaycastHit.Material"/>. Set after the triangles; null clears it. An enabled collider rebuilds at once.
+    /// </summary>
+    public void SetTriangleMaterials(PhysicsMaterial?[]? perTriangle)
+    {
+        if (perTriangle != null && perTriangle.Length != TriangleCount)
+            throw new ArgumentException($"Triangle mesh of '{Name}': {perTriangle.Length} materials for {TriangleCount} triangles.", nameof(perTriangle));
+        triangleMaterials = perTriangle;
+        made.Clear();
+        mesh = null;
+        Refresh();
+    }
+
+    /// <summary>The surface of triangle <paramref name="triangle"/>: its own, else the collider's.</summary>
+    public PhysicsMaterial? MaterialOf(int triangle) => triangleMaterials?[triangle] ?? Material;
 
     /// <summary>Sets the triangles from 16-bit indices (a render mesh's).</summary>
     public void SetTriangles(Vector3[] vertices, ushort[] indices)
@@ -77,9 +99,31 @@ public sealed class TriangleMeshCollider : Collider
         made.Clear();
         var scaled = new Vector3[vertices.Length];
         for (int i = 0; i < scaled.Length; i++) scaled[i] = vertices[i] * scale + Center * scale;
+        var use = indices;
+        if (triangleMaterials != null)
+        {
+            // Degenerate triangles are left out here, so the physics' triangles stay in step with the materials.
+            var keep = new List<int>(TriangleCount);
+            for (int t = 0; t < TriangleCount; t++)
+            {
+                var a = scaled[indices[3 * t]];
+                if (Vector3.Cross(scaled[indices[3 * t + 1]] - a, scaled[indices[3 * t + 2]] - a).LengthSquared() > 1e-12f) keep.Add(t);
+            }
+            kept = [.. keep];
+            use = new int[kept.Length * 3];
+            for (int k = 0; k < kept.Length; k++)
+            {
+                for (int c = 0; c < 3; c++) use[3 * k + c] = indices[3 * kept[k] + c];
+            }
+        }
         try
         {
-            mesh = TriangleMesh.Create<Vector3>(scaled, indices, ignoreDegenerated: true);
+            mesh = TriangleMesh.Create<Vector3>(scaled, use, ignoreDegenerated: true);
+            if (triangleMaterials != null && mesh.Indices.Length != kept.Length)
+            {
+                Log.Warning($"Triangle mesh of '{Name}': {kept.Length - mesh.Indices.Length} more triangles left out as degenerate; its triangles take the collider's material.");
+                kept = [];
+            }
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or TriangleMesh.DegenerateTriangleException)
         {
@@ -100,7 +144,8 @@ public sealed class TriangleMeshCollider : Collider
         if (mesh == null || made.Count > 0) return;
         int count = mesh.Indices.Length;
         made.Capacity = Math.Max(made.Capacity, count);
-        for (int i = 0; i < count; i++) made.Add(new MeshTriangleShape(this, mesh, i));
+        bool own = triangleMaterials != null && kept.Length == count;
+        for (int i = 0; i < count; i++) made.Add(new MeshTriangleShape(this, mesh, i, own ? triangleMaterials![kept[i]] : null));
     }
 
     /// <summary>Whether the shapes for this scale are built (<see cref="PrepareTriangles"/>).</summary>

@@ -81,6 +81,9 @@ public sealed partial class Mesh
 
     public void MarkNormalsChanged() => NormalsChanged = true;
 
+    /// <summary>After writing into <see cref="Colors"/> (or <see cref="Uvs"/>) in place: sends them again with the next draw.</summary>
+    public void MarkColorsChanged() => AttributesChanged = true;
+
     public void RecalculateBounds()
     {
         boundsComputed = true;

@@ -86,6 +86,7 @@ public sealed partial class VehicleController
                 SpinFree(w, perWheelTorque, dt);
                 FinishWheel(w, x, travel, dt);
                 w.GroundCollider = null;
+                w.GroundMaterial = null;
                 w.Load = 0f;
                 w.ForwardSlip = 0f;
                 w.SidewaysSlip = 0f;
@@ -103,6 +104,7 @@ public sealed partial class VehicleController
             w.ContactPoint = hit.Point;
             w.ContactNormal = hit.Normal;
             w.GroundCollider = hit.Collider;
+            w.GroundMaterial = hit.Material;
             body.AddForceAtPosition(up * spring, hit.Point);
 
             var normal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
@@ -115,7 +117,7 @@ public sealed partial class VehicleController
             float vx = Vector3.Dot(vp, wf);
             float vy = Vector3.Dot(vp, ws);
 
-            float surface = hit.Collider.Material?.Friction ?? 1f;
+            float surface = hit.Material?.Friction ?? 1f;
             float maxGrip = w.Grip * surface * spring;
             bool rear = w.Axle > 0;
             float sideGrip = HandbrakeInput && rear ? HandbrakeSideGrip : 1f;

@@ -34,6 +34,8 @@ public sealed class WheelCollider : Behaviour
     public Vector3 ContactNormal { get; internal set; } = Vector3.UnitY;
     /// <summary>The collider under the tyre; null in the air.</summary>
     public Collider? GroundCollider { get; internal set; }
+    /// <summary>The surface under the tyre (a mesh triangle's own or its collider's); null in the air or where none is set. Its friction scales the grip.</summary>
+    public PhysicsMaterial? GroundMaterial { get; internal set; }
     /// <summary>0 fully extended to 1 fully compressed.</summary>
     public float Compression { get; internal set; }
     /// <summary>Spin of the tyre against the ground, −1..1: positive while spinning up, negative while locked.</summary>

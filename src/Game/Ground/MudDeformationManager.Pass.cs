@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TruckGame.Engine.Core;
+using TruckGame.Engine.Rendering;
 
 namespace TruckGame.Game.Ground;
 
@@ -205,9 +206,21 @@ public sealed partial class MudDeformationManager
     }
 
     /// <summary>Normals around the changed vertices, bounds, and the positions sent on.</summary>
-    private static void Finish(MudMeshData r)
+    private void Finish(MudMeshData r)
     {
         if (r.changedCount == 0) return;
+        if (wetColor != Color.White && r.restColors != null)
+        {
+            // The deeper the rut, the wetter and darker it shows (the rest colour at no depth).
+            var colors = r.mesh.Colors;
+            float inv = wetDepth > 1e-4f ? 1f / wetDepth : 1f;
+            for (int i = 0; i < r.changedCount; i++)
+            {
+                int v = r.changed[i];
+                colors[v] = Color.Lerp(r.restColors[v], r.restColors[v] * wetColor, Clamp01(r.vertexDepth[v] * inv));
+            }
+            r.mesh.MarkColorsChanged();
+        }
         int count = 0;
         for (int i = 0; i < r.changedCount; i++)
         {

@@ -35,6 +35,10 @@ public sealed partial class MudDeformationManager : Behaviour
     /// <summary>Layer mask of the meshes that count as mud.</summary>
     public int mudLayer = Layers.AllMask;
     public bool showDebugInfo = true;
+    /// <summary>The vertex tint of mud sunk <see cref="wetDepth"/> or more, so a rut reads as wet, darker mud; white tints nothing.</summary>
+    public Color wetColor = Color.White;
+    /// <summary>The sinking, metres, at which a rut takes the whole <see cref="wetColor"/>.</summary>
+    public float wetDepth = 0.15f;
 
     /// <summary>The field of the frame benchmark's line that reports this manager's time.</summary>
     public const string BenchSection = "mud_ms";

@@ -34,6 +34,9 @@ public sealed class MudMeshData
     /// <summary>An upper bound, in local units, on how far any working vertex has left its rest place.</summary>
     internal float maxOffset;
 
+    // The mesh's own vertex colours at rest, when it has them (the wet tint starts from them).
+    internal readonly Color[]? restColors;
+
     // Vertices whose depth, push or ridge is above the small-change threshold, in no order.
     internal readonly int[] moving;
     internal int movingCount;
@@ -59,6 +62,7 @@ public sealed class MudMeshData
         originalVertices = (Vector3[])currentVertices.Clone();
         originalNormals = (Vector3[])ownMesh.Normals.Clone();
         int n = currentVertices.Length;
+        restColors = ownMesh.Colors.Length == n ? (Color[])ownMesh.Colors.Clone() : null;
         vertexDepth = new float[n];
         vertexDisplacement = new Vector3[n];
         vertexMudHeight = new float[n];
@@ -140,6 +144,11 @@ public sealed class MudMeshData
         else mesh.Normals = (Vector3[])originalNormals.Clone();
         mesh.MarkNormalsChanged();
         mesh.MarkPositionsChanged();
+        if (restColors != null && mesh.Colors.Length == restColors.Length)
+        {
+            restColors.AsSpan().CopyTo(mesh.Colors);
+            mesh.MarkColorsChanged();
+        }
         mesh.RecalculateBounds();
         Array.Clear(vertexDepth);
         Array.Clear(vertexDisplacement);

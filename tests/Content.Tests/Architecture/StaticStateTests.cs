@@ -48,6 +48,7 @@ public class StaticStateTests
         ["TruckGame.Content.Levels.LevelScenes.shipped"] = "the shipped level records, read once",
         ["TruckGame.Content.Levels.ParTimes.shipped"] = "the shipped par times of the levels, read once",
         ["TruckGame.Content.Levels.LevelTerrains"] = "the grounds of the last few levels played, each generated from its record's seed",
+        ["TruckGame.Content.Levels.GroundLabRecord.Record"] = "the ground lab's level record, made once; a record never changes",
         ["TruckGame.Content.Scenes.ForestFreeModeScene.map"] = "the free-ride map, generated from fixed settings",
         ["TruckGame.Game.State.GameConfig.loaded"] = "the shipped configuration file, read once",
         ["TruckGame.Content.Levels.LevelSounds.air"] = "a synthesised clip with read-only samples",

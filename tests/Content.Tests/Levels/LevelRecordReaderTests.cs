@@ -40,6 +40,14 @@ public sealed class LevelRecordReaderTests
         Assert.InRange(r.RoadLength, 880f, 890f);
     }
 
+    [Fact]
+    public void Mud_patches_are_optional_and_read_when_given()
+    {
+        Assert.Empty(LevelRecordReader.Read(Good, File).MudPatches);
+        var r = LevelRecordReader.Read(Mutate(Good, "MudPatches=[{\"MinX\":-20,\"MinZ\":0,\"MaxX\":4,\"MaxZ\":16,\"Size\":0.7}]"), File);
+        Assert.Equal(new MudPatch(-20f, 0f, 4f, 16f, 0.7f), Assert.Single(r.MudPatches));
+    }
+
     public static TheoryData<string, string, string> Broken => new()
     {
         // mutation (path=value, or -path to remove), field named, words in the message
@@ -63,6 +71,18 @@ public sealed class LevelRecordReaderTests
         { "Hazards=[{\"Kind\":\"Mud\",\"From\":5,\"To\":90,\"Size\":3}]", "Hazards[0].Size", "of a Mud must be between 0 and 1" },
         { "Hazards=[{\"Kind\":\"Drop\",\"From\":5,\"To\":90,\"Size\":1}]", "Hazards[0].Size", "of a Drop must be between 2 and 60" },
         { "Road=[[0,0],[200,0],[200,120],[20,10]]", "Road", "passes within 24 m of itself" },
+        // Mud: off-road patches and the stretches along the road.
+        { "MudPatches=[{\"MinX\":10,\"MinZ\":0,\"MaxX\":5,\"MaxZ\":20,\"Size\":0.5}]", "MudPatches[0]", "needs MinX below MaxX" },
+        { "MudPatches=[{\"MinX\":0,\"MinZ\":20,\"MaxX\":5,\"MaxZ\":20,\"Size\":0.5}]", "MudPatches[0]", "MinZ below MaxZ" },
+        { "MudPatches=[{\"MinX\":300,\"MinZ\":0,\"MaxX\":380,\"MaxZ\":20,\"Size\":0.5}]", "MudPatches[0]", "lies off the map" },
+        { "MudPatches=[{\"MinX\":0,\"MinZ\":0,\"MaxX\":5,\"MaxZ\":5,\"Size\":1.5}]", "MudPatches[0].Size", "between 0 and 1" },
+        { "MudPatches=[{\"MinX\":0,\"MinZ\":0,\"MaxX\":5,\"Size\":0.5}]", "MudPatches[0].MaxZ", "is missing" },
+        { "MudPatches=[{\"MinX\":0,\"MinZ\":0,\"MaxX\":5,\"MaxZ\":5,\"Size\":0.5,\"Deep\":1}]", "MudPatches[0].Deep", "not a field of a mud patch" },
+        { "MudPatches=[{\"MinX\":0,\"MinZ\":0,\"MaxX\":20,\"MaxZ\":20,\"Size\":0.5},{\"MinX\":10,\"MinZ\":10,\"MaxX\":30,\"MaxZ\":30,\"Size\":0.5}]", "MudPatches[1]", "overlaps other mud" },
+        { "MudPatches=[{\"MinX\":-100,\"MinZ\":0,\"MaxX\":0,\"MaxZ\":100,\"Size\":0.5}]", "MudPatches[0]", "more than 64 mud tiles" },
+        { "Hazards=[{\"Kind\":\"Mud\",\"From\":100,\"To\":150,\"Size\":0.5},{\"Kind\":\"Mud\",\"From\":140,\"To\":180,\"Size\":0.5}]", "Hazards[1]", "overlaps other mud" },
+        { "Hazards=[{\"Kind\":\"Water\",\"From\":400,\"To\":430,\"Size\":1.6},{\"Kind\":\"Mud\",\"From\":410,\"To\":450,\"Size\":0.5}]", "Hazards[1]", "overlaps a Water or Bridge stretch" },
+        { "Hazards=[{\"Kind\":\"Bridge\",\"From\":400,\"To\":420,\"Size\":4},{\"Kind\":\"Mud\",\"From\":380,\"To\":395,\"Size\":0.5}]", "Hazards[1]", "overlaps a Water or Bridge stretch" },
     };
 
     [Theory]

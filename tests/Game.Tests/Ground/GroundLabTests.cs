@@ -90,8 +90,9 @@ public sealed class GroundLabTests
             for (int v = 0; v < tile.currentVertices.Length; v++)
             {
                 var rest = tile.transform.TransformPoint(tile.originalVertices[v]);
-                if (MathF.Abs(rest.Z - section) > 0.01f || rest.Y < -0.01f) continue; // the lattice row, not the skirt
-                across[MathF.Round(rest.X, 2)] = tile.transform.TransformPoint(tile.currentVertices[v]).Y;
+                if (MathF.Abs(rest.Z - section) > 0.01f || rest.Y < -0.2f) continue; // the lattice row, not the skirt
+                // Height against the rest surface (the road's camber makes that a few centimetres from level).
+                across[MathF.Round(rest.X, 2)] = tile.transform.TransformPoint(tile.currentVertices[v]).Y - rest.Y;
             }
         }
         float bed = -GroundLabScene.MudSink;
