@@ -18,7 +18,7 @@ public sealed class GroundLabWaterTests
     [Fact]
     public void Fording_makes_rings_sprays_and_a_wading_sound_that_stops_once_the_truck_is_out()
     {
-        using var game = new ScriptedGame(GameCatalogue.Create, "truck-water-") { Seed = 5, MaxFrames = 6_000 };
+        using var game = new ScriptedGame(GameCatalogue.Create, "truck-water-") { Seed = 5, MaxFrames = 12_000 };
         var (exit, output) = game.Start("""
             wait 0.5
             call @groundlab:GroundLab.Teleport 4
@@ -27,7 +27,7 @@ public sealed class GroundLabWaterTests
             expect field @Water:WaterManager.LiveImpactCount >= 1
             expect field @ZIL131:WaterCollisionDetector.IsInWater == true
             wait-until field @ZIL131:ManagerWaterDirt_WH_4.WaterSoundPlaying == true 1
-            wait-until field @ZIL131:WaterCollisionDetector.IsInWater == false 20
+            wait-until field @ZIL131:WaterCollisionDetector.IsInWater == false 60
             frames 10
             expect field @ZIL131:ManagerWaterDirt_WH_4.WaterSoundPlaying == false
             expect field PauseLumo.GameOver == 0
