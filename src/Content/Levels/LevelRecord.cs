@@ -56,6 +56,15 @@ public sealed record LevelRecord
     /// <summary>Grass density 0..1.</summary>
     public required float Grass { get; init; }
 
+    /// <summary>Grass clumps along the road's edges; null: the whole route, both sides, at the season's rate.</summary>
+    public IReadOnlyList<LevelVerge>? Verges { get; init; }
+
+    /// <summary>Meadows of bending grass.</summary>
+    public IReadOnlyList<LevelMeadow> Meadows { get; init; } = [];
+
+    /// <summary>Ferns and reeds.</summary>
+    public IReadOnlyList<LevelPlant> Plants { get; init; } = [];
+
     /// <summary>Length of the road's centre line through its points, metres.</summary>
     public float RoadLength
     {

@@ -9,4 +9,6 @@ public static class Tags
     public const string Fence = "Ograda";
     /// <summary>The bars of the radio's spectrum.</summary>
     public const string VisualBar = "VisualR";
+    /// <summary>The level's grass root; the grass mesh manager takes it when it is given no root.</summary>
+    public const string Grass = "Grass";
 }
