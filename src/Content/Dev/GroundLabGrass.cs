@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TruckGame.Content.Grass;
 using TruckGame.Content.Levels;
@@ -12,12 +13,12 @@ namespace TruckGame.Content.Dev;
 /// </summary>
 public static class GroundLabGrass
 {
-    public static readonly LevelVerge[] Verges = [new(GroundLabScene.VergeFrom, GroundLabScene.VergeTo, 0, 4f)];
+    public static readonly ImmutableArray<LevelVerge> Verges = [new(GroundLabScene.VergeFrom, GroundLabScene.VergeTo, 0, 4f)];
 
     /// <summary>Beyond the right verge (+x), over the verge's length.</summary>
-    public static readonly LevelMeadow[] Meadows = [new(GroundLabScene.RoadHalfWidth + 2.5f, 150f, GroundLabScene.RoadHalfWidth + 22.5f, 190f, 6f)];
+    public static readonly ImmutableArray<LevelMeadow> Meadows = [new(GroundLabScene.RoadHalfWidth + 2.5f, 150f, GroundLabScene.RoadHalfWidth + 22.5f, 190f, 6f)];
 
-    public static readonly LevelPlant[] Plants = [new(PlantKind.Reed, GroundLabScene.PondX, GroundLabScene.PondZ, 11f, 40)];
+    public static readonly ImmutableArray<LevelPlant> Plants = [new(PlantKind.Reed, GroundLabScene.PondX, GroundLabScene.PondZ, 11f, 40)];
 
     public static void Build(SceneObject root)
     {

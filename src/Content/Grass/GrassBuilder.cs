@@ -81,7 +81,7 @@ public static class GrassBuilder
     private static void Plants(SceneObject root, GrassPlanting planting, GrassPalette palette)
     {
         var parent = new SceneObject(ObjectNames.Plants, root);
-        var material = new Material(Shader.Vegetation, "Plants") { TwoSided = true };
+        var material = new Material(Shader.Vegetation, "FernsAndReeds") { TwoSided = true };
         var ferns = new Mesh[3];
         var reeds = new Mesh[3];
         for (int i = 0; i < 3; i++)

@@ -19,7 +19,7 @@ public static partial class LevelRecordReader
                 Fail(source, $"Verges[{i}]", $"runs from {Num(v.From)} to {Num(v.To)} m, outside the road's 0 to {Num(length)} m");
         }
         int clumps = LevelGrass.ClumpCount(r);
-        if (clumps > MaxClumps) Fail(source, "Verges", $"would grow {clumps} clumps; at most {MaxClumps} are bent in a frame");
+        if (clumps > MaxClumps) Fail(source, nameof(LevelRecord.Verges), $"would grow {clumps} clumps; at most {MaxClumps} are bent in a frame");
 
         float half = r.TerrainSize / 2f;
         var road = new SplinePath(r.Road, closed: false, step: 2f);
@@ -42,7 +42,7 @@ public static partial class LevelRecordReader
             }
             patches += LevelGrass.PatchCount(m);
         }
-        if (patches > MaxPatches) Fail(source, "Meadows", $"would lay {Num(patches)} patches; at most {MaxPatches}");
+        if (patches > MaxPatches) Fail(source, nameof(LevelRecord.Meadows), $"would lay {Num(patches)} patches; at most {MaxPatches}");
 
         int plants = 0;
         for (int i = 0; i < r.Plants.Count; i++)
@@ -51,7 +51,7 @@ public static partial class LevelRecordReader
             if (MathF.Abs(p.X) > half || MathF.Abs(p.Z) > half) Fail(source, $"Plants[{i}]", $"lies outside the map (±{Num(half)} m)");
             plants += p.Count;
         }
-        if (plants > MaxPlants) Fail(source, "Plants", $"would grow {plants} plants; at most {MaxPlants}");
+        if (plants > MaxPlants) Fail(source, nameof(LevelRecord.Plants), $"would grow {plants} plants; at most {MaxPlants}");
     }
 
     private static float DistanceToBox(Vector2 p, LevelMeadow m)
