@@ -63,7 +63,12 @@ public sealed class GrassDeformationController : Behaviour
         radiusId = ShaderProperty.ToId(RadiusName);
         globals.SetInt(wheelCountId, 0);
         Search();
-        schedule = InvokeRepeating(Search, FirstSearch, SearchPeriod);
+    }
+
+    // The schedule starts as the controller comes alive, just after the search at its creation.
+    protected override void OnEnable()
+    {
+        if (schedule == null) schedule = InvokeRepeating(Search, FirstSearch, SearchPeriod);
     }
 
     protected override void Start()
