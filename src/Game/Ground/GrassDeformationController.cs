@@ -114,7 +114,13 @@ public sealed class GrassDeformationController : Behaviour
     private void Search()
     {
         SearchRuns++;
+        // The scheduled runs return here, at no cost, once the wheels are known.
         if (wheels.Count > 3) return;
+        SearchTruck();
+    }
+
+    private void SearchTruck()
+    {
         var truck = Scenes.FindWithTag(truckTag) ?? Find(ObjectNames.TruckFallback) ?? Find(ObjectNames.CarFallback) ?? Find(ObjectNames.VehicleFallback);
         if (truck == null) return;
         var objects = new List<SceneObject>();
