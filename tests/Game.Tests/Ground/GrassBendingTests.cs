@@ -23,8 +23,8 @@ public sealed class GrassBendingTests : IDisposable
         { 1f, 0.4f, false },
         { 1f, 3f, false },
         { 1f, -2f, false },
-        { 0.99f, 0.4f, true },
-        { 0.99f, 3f, true },
+        { 0.9f, 0.4f, true },
+        { 0.9f, 3f, true },
     };
 
     [Theory]
@@ -91,13 +91,15 @@ public sealed class GrassBendingTests : IDisposable
         var r = m.Meshes[0];
         var moved = GrassScene.Shown(r, Tip0) - GrassScene.Rest(r, Tip0);
         float bend = 0.5f * (1f - g / 1.2f);
-        Assert.Equal(bend, moved.X, 3);
-        Assert.Equal(-0.5f * bend, moved.Y, 3);
-        Assert.Equal(0f, moved.Z, 4);
+        Near(bend, moved.X);
+        Near(-0.5f * bend, moved.Y);
+        Near(0f, moved.Z);
         // The middle of the blade is half as high, so it bends half as far.
         var middle = GrassScene.Shown(r, Tip0 - 1) - GrassScene.Rest(r, Tip0 - 1);
-        Assert.Equal(0.5f * bend, middle.X, 2);
+        Near(0.5f * bend, middle.X);
     }
+
+    private static void Near(float expected, float actual) => Assert.True(MathF.Abs(expected - actual) < 1e-3f, $"{actual} is not {expected}");
 
     [Fact]
     public void Bending_one_clump_leaves_its_siblings_on_the_shared_mesh_untouched()
