@@ -33,6 +33,7 @@ public sealed class DynamicGrassManager : Behaviour
 
     protected override void Start()
     {
+        if (GrassRemoval.StandDown(this)) return;
         allGrassBunches.Clear();
         foreach (var b in Scenes.FindObjectsOfType<GrassBunchDeformation>())
         {

@@ -61,6 +61,7 @@ public sealed class GrassBunchDeformation : Behaviour
 
     protected override void Start()
     {
+        if (GrassRemoval.StandDown(this)) return;
         sections = Runtime.GetSystem<FrameSections>();
         section = sections?.Register(GrassMeshManager.BenchSection) ?? -1;
         var renderer = GetComponent<MeshRenderer>();

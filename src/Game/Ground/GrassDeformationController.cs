@@ -55,6 +55,7 @@ public sealed class GrassDeformationController : Behaviour
 
     protected override void Awake()
     {
+        if (GrassRemoval.StandDown(this)) return;
         instance = this;
         globals = RenderSystem.For(Runtime).Globals;
         wheelDataId = ShaderProperty.ToId(WheelDataName);
@@ -68,7 +69,7 @@ public sealed class GrassDeformationController : Behaviour
     // The schedule starts as the controller comes alive, just after the search at its creation.
     protected override void OnEnable()
     {
-        if (schedule == null) schedule = InvokeRepeating(Search, FirstSearch, SearchPeriod);
+        if (schedule == null && globals != null) schedule = InvokeRepeating(Search, FirstSearch, SearchPeriod);
     }
 
     protected override void Start()

@@ -36,6 +36,7 @@ public sealed class GrassLODManager : Behaviour
 
     protected override void Start()
     {
+        if (GrassRemoval.StandDown(this)) return;
         sections = Runtime.GetSystem<FrameSections>();
         section = sections?.Register(GrassMeshManager.BenchSection) ?? -1;
         foreach (var r in Scenes.FindObjectsOfType<MeshRenderer>())

@@ -86,6 +86,7 @@ public abstract partial class GrassMeshManager : Behaviour
 
     protected override void Start()
     {
+        if (GrassRemoval.StandDown(this)) return;
         sections = Runtime.GetSystem<FrameSections>();
         section = sections?.Register(BenchSection) ?? -1;
         if (grassParent == null) grassParent = Scenes.FindWithTag(Tags.Grass);

@@ -12,6 +12,7 @@ public sealed class ShaderGrassWheels : Behaviour
 {
     protected override void Start()
     {
+        if (GrassRemoval.StandDown(this)) return;
         var controller = GetComponent<GrassDeformationController>();
         var truck = Find(ObjectNames.Truck);
         if (controller == null || truck == null) return;
