@@ -87,8 +87,7 @@ public sealed class GrassManager : GrassMeshManager
             bool inGrass = false;
             for (int k = 0; k < count && !inGrass; k++)
             {
-                if (allGrassMeshes[k].IsGone) continue;
-                inGrass = System.Numerics.Vector3.DistanceSquared(pivots[k], w) < reach;
+                inGrass = alive[k] && System.Numerics.Vector3.DistanceSquared(pivots[k], w) < reach;
             }
             if (inGrass && !wheelWasDeforming[i] && Time.GameTime - wheelLastCrunchTime[i] > minCrunchInterval) Crunch(i);
             wheelWasDeforming[i] = inGrass;

@@ -17,15 +17,36 @@ public abstract partial class GrassMeshManager
     private Vector3[] presentWorld = [];
     private Vector3[] nearWorld = [];
     private int presentCount, nearCount;
+    // The box around the present wheels grown by the update distance: a pivot outside it is near no wheel.
+    private Vector3 gateMin, gateMax;
+    // The visited mesh's rest vertices' heights above its pivot, world metres, from the bend loop for the write loop.
+    private float[] heights = new float[128];
+
+    private void GateBox()
+    {
+        gateMin = new Vector3(float.MaxValue);
+        gateMax = new Vector3(float.MinValue);
+        for (int j = 0; j < presentCount; j++)
+        {
+            gateMin = Vector3.Min(gateMin, presentWorld[j]);
+            gateMax = Vector3.Max(gateMax, presentWorld[j]);
+        }
+        var grow = new Vector3(updateDistance + Margin);
+        gateMin -= grow;
+        gateMax += grow;
+    }
 
     private void Process(int index, float dt)
     {
+        if (!alive[index]) return;
         var r = allGrassMeshes[index];
-        if (r.IsGone) return;
         var pivot = pivots[index];
-        float gate = updateDistance * updateDistance;
         bool near = false;
-        for (int j = 0; j < presentCount && !near; j++) near = Vector3.DistanceSquared(pivot, presentWorld[j]) < gate;
+        if (pivot.X >= gateMin.X && pivot.X <= gateMax.X && pivot.Z >= gateMin.Z && pivot.Z <= gateMax.Z && pivot.Y >= gateMin.Y && pivot.Y <= gateMax.Y)
+        {
+            float gate = updateDistance * updateDistance;
+            for (int j = 0; j < presentCount && !near; j++) near = Vector3.DistanceSquared(pivot, presentWorld[j]) < gate;
+        }
         if (!near)
         {
             if (r.needsUpdate) Recover(r, dt);
@@ -55,9 +76,11 @@ public abstract partial class GrassMeshManager
         float radius = deformationRadius, radius2 = radius * radius * 1.0001f, strength = deformationStrength;
         float follow = Clamp01(5f * dt), fade = Clamp01(recoverySpeed * dt);
         bool bent = false, above = false, residual = false;
+        if (heights.Length < rest.Length) heights = new float[rest.Length];
         for (int v = 0; v < rest.Length; v++)
         {
             var p = Vector3.Transform(rest[v], toWorld);
+            heights[v] = p.Y - pivotY;
             float best = 0f;
             var dir = Vector3.Zero;
             for (int j = 0; j < nearCount; j++)
@@ -100,7 +123,7 @@ public abstract partial class GrassMeshManager
                     positions[v] = rest[v];
                     continue;
                 }
-                float h = Clamp01(Vector3.Transform(rest[v], toWorld).Y - pivotY);
+                float h = Clamp01(heights[v]);
                 float t = h * b;
                 // The bend is on world axes; the vertices are the mesh's own (turned, scaled) ones.
                 positions[v] = rest[v] + Vector3.TransformNormal(t * dirs[v] + new Vector3(0f, -0.5f * t, 0f), toLocal);

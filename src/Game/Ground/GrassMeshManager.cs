@@ -39,6 +39,8 @@ public abstract partial class GrassMeshManager : Behaviour
     private protected bool[] wheelPresent = [];
     // This frame's pivot of each record (refreshed once, read by the in-grass test and the visits).
     private protected Vector3[] pivots = [];
+    // Whether each record's object still exists this frame (read once, with its pivot).
+    private protected bool[] alive = [];
 
     /// <summary>The records, in registration order.</summary>
     public IReadOnlyList<GrassMeshData> Meshes => allGrassMeshes;
@@ -140,7 +142,11 @@ public abstract partial class GrassMeshManager : Behaviour
             restShapes.Add(source, rest);
         }
         allGrassMeshes.Add(new GrassMeshData(renderer, source, rest.Vertices, rest.Normals));
-        if (pivots.Length < allGrassMeshes.Count) Array.Resize(ref pivots, Math.Max(8, pivots.Length * 2));
+        if (pivots.Length < allGrassMeshes.Count)
+        {
+            Array.Resize(ref pivots, Math.Max(8, pivots.Length * 2));
+            Array.Resize(ref alive, pivots.Length);
+        }
     }
 
     protected override void Update()
@@ -174,14 +180,17 @@ public abstract partial class GrassMeshManager : Behaviour
         for (int i = 0; i < count; i++)
         {
             var r = allGrassMeshes[i];
-            if (!r.IsGone) pivots[i] = r.transform.Position;
+            alive[i] = !r.IsGone;
+            if (alive[i]) pivots[i] = r.transform.Position;
         }
         BeforeVisits(list);
         if (count == 0) return;
         float dt = Time.DeltaTime;
+        GateBox();
+        if (currentUpdateIndex >= count) currentUpdateIndex = 0;
         for (int k = Math.Min(count, meshesPerFrame); k > 0; k--)
         {
-            currentUpdateIndex = (currentUpdateIndex + 1) % count;
+            if (++currentUpdateIndex == count) currentUpdateIndex = 0;
             Process(currentUpdateIndex, dt);
         }
     }
