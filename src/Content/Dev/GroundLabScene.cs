@@ -51,12 +51,14 @@ public static class GroundLabScene
         var mudLook = new Material(Shader.Lit, "MudSurface") { MainTexture = ProceduralTextures.Mud(), Color = new Color(0.8f, 0.7f, 0.58f) };
         MudTileBuilder.Build([mud], static (_, _) => 0f, mudLook);
 
-        GroundLabGrass.Build(new SceneObject(TruckGame.Game.Names.ObjectNames.Grass));
+        var grass = new SceneObject(TruckGame.Game.Names.ObjectNames.Grass);
+        GroundLabGrass.Build(grass);
 
         var truck = GameRuntime.Current!.Instantiate(TruckTemplate.Template, new Vector3(0f, StartLift, StartAt), Quaternion.Identity);
         var camera = new SceneObject(TruckDemoScene.CameraName) { Tag = Camera.MainTag };
         camera.AddComponent(new Camera { FieldOfView = 55f, FarClip = 300f, ClearColor = Sky });
         var chase = camera.AddComponent(new TruckDemoChase { Target = truck.Transform });
+        grass.AddComponent(new GrassLookout { Chase = chase });
 
         var lab = new SceneObject(Name);
         lab.AddComponent(new GroundLab());
