@@ -3,6 +3,7 @@ using System.Numerics;
 using TruckGame.Content.Grass;
 using TruckGame.Content.Levels;
 using TruckGame.Engine.Core;
+using TruckGame.Game.State;
 
 namespace TruckGame.Content.Dev;
 
@@ -20,8 +21,10 @@ public static class GroundLabGrass
 
     public static readonly ImmutableArray<LevelPlant> Plants = [new(PlantKind.Reed, GroundLabScene.PondX, GroundLabScene.PondZ, 11f, 40)];
 
+    /// <summary>Fills the lab's grass root, unless the grass setting is off.</summary>
     public static void Build(SceneObject root)
     {
+        if (GameRuntime.Current is { } game && SettingsTable.Grass.Read(game.Settings, SettingsTable.Grass.FirstRunInt) == 0) return;
         var planting = new GrassPlanting();
         var rnd = new Random(17);
         foreach (var v in Verges)
