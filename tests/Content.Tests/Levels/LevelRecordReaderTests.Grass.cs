@@ -39,7 +39,7 @@ public sealed partial class LevelRecordReaderTests
         { "Meadows=[{\"MinX\":-400,\"MinZ\":100,\"MaxX\":-340,\"MaxZ\":140,\"Density\":1}]", "Meadows[0]", "outside the map" },
         { "Meadows=[{\"MinX\":-340,\"MinZ\":100,\"MaxX\":-380,\"MaxZ\":140,\"Density\":1}]", "Meadows[0]", "MaxX above MinX" },
         { "Meadows=[{\"MinX\":-380,\"MinZ\":100,\"MaxX\":-340,\"MaxZ\":140,\"Density\":7}]", "Meadows[0].Density", "between 0 and 6" },
-        { "Meadows=[{\"MinX\":40,\"MinZ\":-60,\"MaxX\":60,\"MaxZ\":-40,\"Density\":1}]", "Meadows[0]", "over the road" },
+        { "Meadows=[{\"MinX\":190,\"MinZ\":140,\"MaxX\":210,\"MaxZ\":160,\"Density\":1}]", "Meadows[0]", "over the road" },
         { "Meadows=[{\"MinX\":40,\"MinZ\":-110,\"MaxX\":56,\"MaxZ\":-100,\"Density\":1}]", "Meadows[0]", "over the water" },
         { "Meadows=[{\"MinX\":-380,\"MinZ\":0,\"MaxX\":-100,\"MaxZ\":380,\"Density\":6}]", "Meadows", "at most 5000" },
         { "Plants=[{\"Kind\":\"Cactus\",\"X\":0,\"Z\":0,\"Radius\":1,\"Count\":1}]", "Plants[0].Kind", "must be one of Fern, Reed" },
