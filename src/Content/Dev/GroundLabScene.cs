@@ -15,12 +15,12 @@ public static class GroundLabScene
     public const string Name = "groundlab";
 
     public const float RoadLength = GroundLabRecord.RoadLength;
-    public const float RoadHalfWidth = 3f;
+    public const float RoadHalfWidth = GroundLabRecord.RoadHalfWidth;
     public const float MudFrom = GroundLabRecord.MudFrom, MudTo = GroundLabRecord.MudTo;
-    public const float VergeFrom = 140f, VergeTo = 200f;
+    public const float VergeFrom = GroundLabRecord.VergeFrom, VergeTo = GroundLabRecord.VergeTo;
     public const float PuddleAt = 240f;
     public const float FordFrom = GroundLabRecord.FordFrom, FordTo = GroundLabRecord.FordTo;
-    public const float PondX = -30f, PondZ = 170f;
+    public const float PondX = GroundLabRecord.PondX, PondZ = GroundLabRecord.PondZ;
     public const float FinishAt = RoadLength - LevelSceneBuilder.FinishBefore;
     public const float StartAt = LevelSceneBuilder.StartIn;
     /// <summary>How high above the road the truck is put down, so it settles onto its wheels.</summary>

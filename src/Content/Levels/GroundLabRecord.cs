@@ -13,6 +13,9 @@ public static class GroundLabRecord
     public const float RoadLength = 360f;
     public const float MudFrom = 40f, MudTo = 100f;
     public const float FordFrom = 275f, FordTo = 305f;
+    public const float VergeFrom = 140f, VergeTo = 200f;
+    public const float PondX = -30f, PondZ = 170f;
+    public const float RoadHalfWidth = 3f;
 
     public static readonly LevelRecord Record = new()
     {
@@ -42,7 +45,11 @@ public static class GroundLabRecord
         ],
         Cargo = 0,
         Grass = 0f,
+        // Both verges over 140–200 m at 4 clumps per 10 m, a 20 × 40 m meadow beyond the right one, reeds round the pond.
+        Verges = [new LevelVerge(VergeFrom, VergeTo, 0, 4f)],
+        Meadows = [new LevelMeadow(RoadHalfWidth + 2.5f, 150f, RoadHalfWidth + 22.5f, 190f, 6f)],
+        Plants = [new LevelPlant(Grass.PlantKind.Reed, PondX, PondZ, 11f, 40)],
         Puddles = [new LevelPuddle(240f, Length: 8f, Width: 6f, Depth: 0.3f)],
-        Ponds = [new LevelPond(-30f, 170f, Length: 20f, Width: 20f, Depth: 0.6f, Swell: 0.12f)],
+        Ponds = [new LevelPond(PondX, PondZ, Length: 20f, Width: 20f, Depth: 0.6f, Swell: 0.12f)],
     };
 }

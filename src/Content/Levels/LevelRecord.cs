@@ -72,6 +72,15 @@ public sealed record LevelRecord
 
     // ---- end of mud
 
+    /// <summary>Grass clumps along the road's edges; null: the whole route, both sides, at the season's rate.</summary>
+    public IReadOnlyList<LevelVerge>? Verges { get; init; }
+
+    /// <summary>Meadows of bending grass.</summary>
+    public IReadOnlyList<LevelMeadow> Meadows { get; init; } = [];
+
+    /// <summary>Ferns and reeds.</summary>
+    public IReadOnlyList<LevelPlant> Plants { get; init; } = [];
+
     /// <summary>Length of the road's centre line through its points, metres.</summary>
     public float RoadLength
     {

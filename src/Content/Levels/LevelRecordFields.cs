@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace TruckGame.Content.Levels;
 
 /// <summary>Typed, range-checked reads of a level record's fields, each failure naming the field.</summary>
-internal sealed class LevelRecordFields(JsonElement root, string source)
+internal sealed partial class LevelRecordFields(JsonElement root, string source)
 {
     public string Source { get; set; } = source;
 
@@ -101,7 +101,7 @@ internal sealed class LevelRecordFields(JsonElement root, string source)
 
     // ---- end of mud
 
-    private float Number(JsonElement v, string name, float min, float max)
+    internal float Number(JsonElement v, string name, float min, float max)
     {
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
             throw new LevelRecordException(Source, name, "must be a number");

@@ -10,7 +10,7 @@ namespace TruckGame.Content.Levels;
 /// Reads and checks one level record. Every problem is reported with the level, the file and the field,
 /// so a broken record is found at load (and in the content tests), never halfway through a drive.
 /// </summary>
-public static class LevelRecordReader
+public static partial class LevelRecordReader
 {
     public const int FirstScene = 1;
     public const int LastScene = 40;
@@ -19,7 +19,8 @@ public static class LevelRecordReader
     [
         "Scene", "Name", "NameRu", "Seed", "CurrentSesonNum", "CurrentStateSeason", "LEVEL_NEXT", "Min_money", "Max_money",
         "Open_amount_money", "Distance_gruz", "Random_hour", "POGODA_TIME_YAER", "TerrainSize", "HillHeight", "Road",
-        "RoadWidth", "Hazards", "Cargo", "Grass",
+        "RoadWidth", "Hazards", "Cargo", nameof(LevelRecord.Grass),
+        nameof(LevelRecord.Verges), nameof(LevelRecord.Meadows), nameof(LevelRecord.Plants),
         // Water off the hazards' list: puddles in the road and ponds beside it.
         "Puddles", "Ponds",
         "MudPatches",
@@ -70,7 +71,10 @@ public static class LevelRecordReader
                 RoadWidth = f.Float("RoadWidth", 3f, 14f),
                 Hazards = f.Hazards("Hazards"),
                 Cargo = f.Int("Cargo", 0, 12),
-                Grass = f.Float("Grass", 0f, 1f),
+                Grass = f.Float(nameof(LevelRecord.Grass), 0f, 1f),
+                Verges = f.Verges(nameof(LevelRecord.Verges)),
+                Meadows = f.Meadows(nameof(LevelRecord.Meadows)),
+                Plants = f.Plants(nameof(LevelRecord.Plants)),
                 // Water off the hazards' list.
                 Puddles = LevelWaterRecords.Puddles(root, f.Source),
                 Ponds = LevelWaterRecords.Ponds(root, f.Source),
@@ -115,6 +119,7 @@ public static class LevelRecordReader
         }
         // Mud: whole patches inside the map, no mud over water, bridges or other mud, a bounded number of tiles.
         LevelMud.Check(r, (field, problem) => Fail(source, field, problem));
+        CheckGrass(r, source, length);
     }
 
     /// <summary>Depth of a drop or of the deep water, mud's softness, a bridge's water depth, a climb's gradient in degrees.</summary>

@@ -48,6 +48,7 @@ public static partial class LevelSceneBuilder
         var grass = new SceneObject(ObjectNames.Grass);
         setUp.Grass_level = grass;
         controller.GrassObjects = grass;
+        LevelGrass.Build(grass, terrain);
         var details = new SceneObject("MelkieObjects");
         LevelScenery.Build(details, terrain, season, terrain.Scenery);
         LevelBridges.Build(details, terrain, SceneryMaterial);

@@ -60,6 +60,7 @@ public static class ForestFreeModeScene
         // The truck's root sits at ground level; a hand's breadth up, it settles onto its wheels.
         var truck = runtime.Instantiate(TruckTemplate.Template, forest.StartPosition + new Vector3(0f, 0.15f, 0f), Rotation.Euler(0f, forest.StartYawDegrees, 0f));
         BareTruckLook.Apply(truck);
+        ForestGrass.Build(forest, runtime);
 
         var terrain = new SceneObject("Terrain");
         var streamer = terrain.AddComponent<TerrainStreamer>();

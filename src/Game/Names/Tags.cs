@@ -11,4 +11,6 @@ public static class Tags
     public const string VisualBar = "VisualR";
     /// <summary>Water volumes and surfaces that bodies splash into.</summary>
     public const string Water = "Water";
+    /// <summary>The level's grass root; the grass mesh manager takes it when it is given no root.</summary>
+    public const string Grass = "Grass";
 }

@@ -5,7 +5,7 @@ using TruckGame.Engine.Core;
 namespace TruckGame.Content.Tests.Levels;
 
 /// <summary>A level record is read whole or refused with the level, the file and the field named.</summary>
-public sealed class LevelRecordReaderTests
+public sealed partial class LevelRecordReaderTests
 {
     private const string File = "content/levels/level07.json";
 

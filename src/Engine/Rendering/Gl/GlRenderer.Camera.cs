@@ -104,7 +104,7 @@ internal sealed unsafe partial class GlRenderer
         // Opaque surfaces replace what is behind them; only cut-out edges blend.
         Blend(cut);
         BindMaterial(program, material);
-        if (material.TwoSided || material.Shader.Family == ShaderFamily.Vegetation) Rlgl.DisableBackfaceCulling();
+        if (material.TwoSided || material.Shader.Family.IsVegetation()) Rlgl.DisableBackfaceCulling();
         var items = batch.Items;
         if (instanced)
         {

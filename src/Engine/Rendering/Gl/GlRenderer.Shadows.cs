@@ -109,10 +109,10 @@ internal sealed unsafe partial class GlRenderer
         var gpu = meshes.Prepare(batch.Mesh);
         if (gpu == null) return;
         var material = batch.Material;
-        bool veg = material.Shader.Family == ShaderFamily.Vegetation;
+        bool veg = material.Shader.Family.IsVegetation();
         bool cut = IsCutout(material);
         bool instanced = batch.Instanced && rs.InstancingEnabled;
-        var family = veg ? ShaderFamily.Vegetation : ShaderFamily.Lit;
+        var family = veg ? material.Shader.Family : ShaderFamily.Lit;
         var program = Program(family, instanced, Pass.Depth, cut);
         if (instanced && !program.Valid)
         {

@@ -180,7 +180,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     }
 
     /// <summary>Whether a material throws away the pixels under its alpha cut-off (in its shadow too).</summary>
-    private static bool IsCutout(Material m) => m.BlendMode == BlendMode.Cutout || m.Shader.Family == ShaderFamily.Vegetation;
+    private static bool IsCutout(Material m) => m.BlendMode == BlendMode.Cutout || m.Shader.Family.IsVegetation();
 
     private GlProgram Program(ShaderFamily family, bool instanced, Pass pass, bool cutout)
     {
@@ -188,9 +188,10 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         if (family == ShaderFamily.Unlit && pass == Pass.Shadowed) pass = Pass.Color;
         if (pass != Pass.Depth) cutout = false; // the colour passes cut by their uniform
         if (programs.TryGetValue((family, instanced, pass, cutout), out var p)) return p;
-        bool veg = family == ShaderFamily.Vegetation;
-        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(cutout) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed);
-        p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed), fragment, instanced);
+        bool veg = family.IsVegetation();
+        bool bend = family == ShaderFamily.Grass;
+        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(cutout, bend) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed, bend);
+        p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed, bend), fragment, instanced);
         if (!p.Valid) Log.Warning($"Shader {family} {pass}{(cutout ? " cut-out" : "")}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
         programs.Add((family, instanced, pass, cutout), p);
         return p;

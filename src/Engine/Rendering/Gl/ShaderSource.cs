@@ -6,14 +6,19 @@ namespace TruckGame.Engine.Rendering.Gl;
 /// sun's light is tested against its depth map), CUTOUT (depth pass only: the surface cuts holes
 /// in its shadow). The colour pass keeps its alpha cut-off in every variant (−1 where nothing is
 /// cut): on the software renderer the variant without the discard measured some 15 % slower.
-/// The depth pass reuses the vertex stage, so vegetation sways the same in its shadow.
+/// WHEELBEND (grass that parts around the wheels published in "_WheelData"; the vertex colour's alpha
+/// is then the blade's weight, 0 at the root and 1 at the tip, and no longer cuts).
+/// The depth pass reuses the vertex stage, so vegetation sways and bends the same in its shadow.
 /// Lighting happens in the game's world space; only <c>viewProj</c> holds the GL mirror.
 /// </summary>
 internal static class ShaderSource
 {
     public const int MaxLights = RenderSystem.MaxLightsPerObject;
 
-    public static string Vertex(bool instanced, bool vegetation, bool shadows) => Header(instanced, vegetation, unlit: false, shadows, cutout: false) + """
+    /// <summary>Most wheels the bending grass reads.</summary>
+    public const int MaxWheels = 6;
+
+    public static string Vertex(bool instanced, bool vegetation, bool shadows, bool bend = false) => Header(instanced, vegetation, unlit: false, shadows, cutout: false, bend) + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -27,6 +32,11 @@ internal static class ShaderSource
         #ifdef VEGETATION
         uniform vec4 _Wind;      // x strength, y speed, z gust scale
         uniform float _GameTime;
+        #endif
+        #ifdef WHEELBEND
+        uniform vec4 _WheelData[6];   // xyz a wheel's position, w its reach
+        uniform int _WheelCount;
+        uniform float _DeformationStrength;
         #endif
         out vec3 fragWorld;
         out vec2 fragUV;
@@ -46,6 +56,31 @@ internal static class ShaderSource
             mat4 model = matModel;
         #endif
             vec4 world = model * vec4(vertexPosition, 1.0);
+        #ifdef WHEELBEND
+            // The wheel pushing hardest wins: the blade leans away from it by strength × (1 − d / r) × its
+            // weight and sinks by half that (d the horizontal distance, r the wheel's reach).
+            float best = 0.0;
+            vec2 away = vec2(0.0);
+            for (int i = 0; i < 6; i++)
+            {
+                if (i >= _WheelCount) break;
+                vec2 d = world.xz - _WheelData[i].xz;
+                float g = length(d);
+                float r = _WheelData[i].w;
+                if (r > 0.0 && g < r)
+                {
+                    float a = 1.0 - g / r;
+                    if (a > best)
+                    {
+                        best = a;
+                        away = g > 1e-5 ? d / g : vec2(0.0);
+                    }
+                }
+            }
+            float push = _DeformationStrength * best * vertexColor.a;
+            world.xz += away * push;
+            world.y -= 0.5 * push;
+        #endif
         #ifdef VEGETATION
             // Sway grows with height above the object's base; the phase varies over the ground.
             float h = max(vertexPosition.y, 0.0);
@@ -66,7 +101,7 @@ internal static class ShaderSource
         }
         """;
 
-    public static string Fragment(bool vegetation, bool unlit, bool shadows) => Header(false, vegetation, unlit, shadows, cutout: false) + $$"""
+    public static string Fragment(bool vegetation, bool unlit, bool shadows, bool bend = false) => Header(false, vegetation, unlit, shadows, cutout: false, bend) + $$"""
         #define MAX_LIGHTS {{MaxLights}}
         in vec3 fragWorld;
         in vec2 fragUV;
@@ -102,7 +137,11 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main()
         {
+        #ifdef WHEELBEND
+            vec4 base = texture(texture0, fragUV) * colDiffuse * vec4(fragColor.rgb, 1.0);
+        #else
             vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
+        #endif
             if (base.a < cutoff) discard;
             vec3 rgb = base.rgb;
         #ifndef UNLIT
@@ -134,7 +173,7 @@ internal static class ShaderSource
         """;
 
     /// <summary>The depth pass writes only depth: nothing is shaded, except that cut-out surfaces still cut their holes.</summary>
-    public static string DepthFragment(bool cutout) => Header(false, false, unlit: true, shadows: false, cutout) + """
+    public static string DepthFragment(bool cutout, bool bend = false) => Header(false, false, unlit: true, shadows: false, cutout, bend) + """
         #ifdef CUTOUT
         in vec2 fragUV;
         in vec4 fragColor;
@@ -145,7 +184,11 @@ internal static class ShaderSource
         void main()
         {
         #ifdef CUTOUT
+        #ifdef WHEELBEND
+            if ((texture(texture0, fragUV) * colDiffuse).a < cutoff) discard;
+        #else
             if ((texture(texture0, fragUV) * colDiffuse * fragColor).a < cutoff) discard;
+        #endif
         #endif
         }
         """;
@@ -235,6 +278,6 @@ internal static class ShaderSource
         }
         """;
 
-    private static string Header(bool instanced, bool vegetation, bool unlit, bool shadows, bool cutout) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vegetation ? "#define VEGETATION\n" : "") + (unlit ? "#define UNLIT\n" : "") + (shadows ? "#define SHADOWS\n" : "") + (cutout ? "#define CUTOUT\n" : "");
+    private static string Header(bool instanced, bool vegetation, bool unlit, bool shadows, bool cutout, bool bend = false) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vegetation ? "#define VEGETATION\n" : "") + (unlit ? "#define UNLIT\n" : "") + (shadows ? "#define SHADOWS\n" : "") + (cutout ? "#define CUTOUT\n" : "") + (bend ? "#define WHEELBEND\n" : "");
 }
