@@ -44,6 +44,10 @@ public static class GameLauncher
             }
         }
 
+        TruckGame.Game.Environment.ForcedWeather.TryParse(parse.GetValue(cli.Weather), out var forcedWeather);
+        var makeMaps = parse.GetValue(cli.MakeMaps);
+        if (makeMaps != null) return TruckGame.Content.Dev.MapMaker.Run(makeMaps, parse.GetValue(cli.DataDir), output, error);
+
         bool headless = parse.GetValue(cli.Headless);
         var ads = GameConfig.Current.Advertising(parse.GetValue(cli.NoAds));
         var options = new HostOptions
@@ -62,6 +66,7 @@ public static class GameLauncher
             Advertising = ads,
             SavedQualityLevel = GraphicsSettings.SavedQualityLevel,
             ApplySettings = GraphicsSettings.ApplyAtLaunch,
+            Setup = forcedWeather == null ? null : forcedWeather.Install,
         };
         // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.
         // Not under a frame benchmark: its worker's allocations would be counted as the frames'.

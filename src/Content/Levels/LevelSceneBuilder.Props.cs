@@ -22,12 +22,10 @@ public static partial class LevelSceneBuilder
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 1.1f;
-        var air = new SceneObject("Sky");
-        // A level that draws its hour takes one from the season's range at each load.
-        float hour = record.Random_hour == 1
-            ? (GameRuntime.Current?.Random.Range(season.HourFrom, season.HourTo) ?? season.HourFor(record.Seed))
-            : season.HourFor(record.Seed);
-        air.AddComponent(new LevelAtmosphere { Season = season, Sun = light, Hour = hour });
+        // Lamps before the sky: the weather draw takes them away again in daylight. Fixed-sky levels have none.
+        if (record.Random_hour == 1) LevelLamps.Build(terrain);
+        LevelWeather.AddSky(light, season, record.Random_hour, record.POGODA_TIME_YAER, season.FixedHour);
+        LevelWeather.AddAmbience(setUp);
 
         var reflect = new SceneObject(ObjectNames.Reflect);
         reflect.Transform.Rotation = Rotation.Euler(-30f, 210f, 0f);

@@ -49,6 +49,10 @@ public static class ForestFreeModeScene
         light.Intensity = 1.1f;
         var air = level.AddComponent<ForestAtmosphere>();
         air.Sun = light;
+        // The free ride's sky: a summer hour and weather drawn at each load, as in the delivery levels.
+        var dome = TruckGame.Content.Levels.LevelWeather.AddSky(light, null, randomHour: 1, winter: 0).GetComponent<TruckGame.Engine.Sky.SkyDome>()!;
+        dome.HazeTint = ForestAtmosphere.Haze;
+        dome.SkyLightTint = ForestAtmosphere.SkyLight;
 
         var runtime = GameRuntime.Current ?? throw new InvalidOperationException("the forest map is built inside a running game");
         // The player's "SHADOWS" setting, read as the levels read it: 0 takes the sun's shadows away.

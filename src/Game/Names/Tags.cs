@@ -9,4 +9,6 @@ public static class Tags
     public const string Fence = "Ograda";
     /// <summary>The bars of the radio's spectrum.</summary>
     public const string VisualBar = "VisualR";
+    /// <summary>Street lamps, which daylight removes.</summary>
+    public const string Lamp = "Stolb";
 }
