@@ -97,18 +97,19 @@ public static class LevelWeather
             Space = ParticleSpace.World,
             RenderMode = snow ? ParticleRenderMode.Billboard : ParticleRenderMode.Stretched,
             LengthScale = 0.06f,
-            StartColor = snow ? new Color(1f, 1f, 1f, 0.9f) : new Color(0.75f, 0.8f, 0.9f, 0.5f),
-            EndColor = snow ? new Color(1f, 1f, 1f, 0.6f) : new Color(0.75f, 0.8f, 0.9f, 0.35f),
+            StartColor = snow ? new Color(0.9f, 0.92f, 0.95f, 0.9f) : new Color(0.5f, 0.55f, 0.62f, 0.7f),
+            EndColor = snow ? new Color(0.9f, 0.92f, 0.95f, 0.7f) : new Color(0.5f, 0.55f, 0.62f, 0.5f),
             Material = new Material(Shader.Find(Shader.ParticleName)!, snow ? "snowflakes" : "rain streaks")
             {
-                BlendMode = BlendMode.Transparent,
+                // Added light rather than blended: a thin streak reads as a glint of rain, and the particle batch draws additive cards.
+                BlendMode = BlendMode.Additive,
                 MainTexture = snow ? WeatherArt.Flake : WeatherArt.Streak,
             },
             Seed = snow ? 31 : 17,
         });
         ps.StartLifetime = snow ? 9f : 1.4f;
         ps.StartSpeed = snow ? -1.6f : -14f;
-        ps.StartSize = snow ? 0.09f : 0.025f;
+        ps.StartSize = snow ? 0.1f : 0.05f;
         ps.GravityModifier = 0f;
         o.AddComponent(new FallBudget());
         o.AddComponent(new posRain { Y = FallHeight });

@@ -3,14 +3,14 @@ using TruckGame.Engine.Rendering;
 namespace TruckGame.Content.Textures;
 
 /// <summary>
-/// The small pictures of the weather and the lamps, made from code: dry and wet glass, a rain
+/// The small pictures of the weather and the lamps, made from code: dry (plain) and wet glass, a rain
 /// streak, a snowflake, a lamp's glow, the beam's fade along its length and a soft blob shadow.
 /// </summary>
 public static class WeatherArt
 {
-    private static readonly Lazy<Texture2D> dryGlass = new(() => Make("dry glass", 8, 8, (_, _) => new Color(0.72f, 0.8f, 0.86f, 0.28f)));
+    private static readonly Lazy<Texture2D> dryGlass = new(() => Make("dry glass", 8, 8, (_, _) => Color.White));
     private static readonly Lazy<Texture2D> wetGlass = new(MakeWetGlass);
-    private static readonly Lazy<Texture2D> streak = new(() => Make("rain streak", 4, 32, (u, v) => new Color(0.8f, 0.85f, 0.92f, 0.55f * Bell(u) * MathF.Sin(MathF.PI * v))));
+    private static readonly Lazy<Texture2D> streak = new(() => Make("rain streak", 4, 32, (u, v) => new Color(0.85f, 0.9f, 0.96f, 0.9f * Bell(u) * MathF.Sin(MathF.PI * v))));
     private static readonly Lazy<Texture2D> flake = new(() => Make("snowflake", 16, 16, (u, v) => new Color(1f, 1f, 1f, Round(u, v, 0.5f))));
     private static readonly Lazy<Texture2D> glow = new(() => Make("lamp glow", 32, 32, (u, v) =>
     {
@@ -59,7 +59,9 @@ public static class WeatherArt
             for (int x = 0; x < w; x++)
             {
                 float a = alpha[y * w + x];
-                t.SetPixel(x, y, new Color(0.7f + 0.25f * a, 0.78f + 0.2f * a, 0.86f + 0.14f * a, 0.3f + 0.5f * a));
+                // The pane's own tint and transparency stay the glass mesh's: the picture only greys the film and lights the drops.
+                float k = 0.45f + 0.75f * a;
+                t.SetPixel(x, y, new Color(Math.Min(1f, k), Math.Min(1f, k * 1.04f), Math.Min(1f, k * 1.1f), 1f));
             }
         }
         t.Apply();
