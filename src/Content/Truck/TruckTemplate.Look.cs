@@ -9,7 +9,7 @@ namespace TruckGame.Content.Truck;
 public static partial class TruckTemplate
 {
     /// <summary>The exterior body object: frame, cab, hood, bed and their fittings in one mesh.</summary>
-    public const string GlassMesh = "Steklo";
+    public const string GlassMesh = ObjectNames.Glass;
     public const string LensMesh = "FaraSteklo";
 
     // Built once: every truck draws the same geometry; materials are per truck (the lenses change colour).

@@ -158,7 +158,8 @@ public sealed class MapGenerator : Behaviour
         var chars = last.ToCharArray();
         for (int i = 0; i < chars.Length; i++)
         {
-            if (Array.IndexOf(invalid, chars[i]) >= 0 || chars[i] == ':' || char.IsControl(chars[i])) chars[i] = '_';
+            // The characters no system's file names take, not only this one's, so a name saved here opens anywhere.
+            if (Array.IndexOf(invalid, chars[i]) >= 0 || "<>:\"|?*".Contains(chars[i]) || char.IsControl(chars[i])) chars[i] = '_';
         }
         return new string(chars);
     }
