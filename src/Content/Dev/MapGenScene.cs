@@ -37,8 +37,8 @@ public static class MapGenScene
         panel.Previews = new UiImage[captions.Length];
         for (int i = 0; i < captions.Length; i++)
         {
-            var at = new Vector2(-800 + i * 400, 40);
-            var frame = UiBuilder.Element(canvas, "Preview" + i, new Vector2(0.5f, 0.5f), at, new Vector2(360, 360));
+            var at = new Vector2(-720 + i * 360, 40);
+            var frame = UiBuilder.Element(canvas, "Preview" + i, new Vector2(0.5f, 0.5f), at, new Vector2(330, 330));
             panel.Previews[i] = frame.AddComponent(new UiImage { Color = Color.White });
             UiBuilder.Text(canvas, "Caption" + i, captions[i], 32, new Vector2(0.5f, 0.5f), at + new Vector2(0, -220), new Vector2(360, 50), UiDemoScene.Mist);
         }

@@ -38,16 +38,21 @@ public sealed partial class SkyDome
     /// <summary>How much the moon lights the scene, 0 by day to 1 in full night; clouds dim it.</summary>
     public float MoonLight => (1f - SmoothStep(-8f, 2f, SunElevation)) * (1f - CloudShade * 0.5f);
 
+    /// <summary>Elevation the moon's disc is drawn at, degrees: low enough to be seen from a driver's view, which the light's height would put it above.</summary>
+    public const float MoonDiscElevation = 14f;
+
     /// <summary>Direction of the moonlight (towards the ground): across the sky from where the sun is.</summary>
-    public Vector3 MoonDirection
+    public Vector3 MoonDirection => FromMoon(MoonElevation);
+
+    /// <summary>Direction from the moon's disc towards the viewer, for drawing it.</summary>
+    public Vector3 MoonDiscDirection => FromMoon(MoonDiscElevation);
+
+    private Vector3 FromMoon(float elevationDegrees)
     {
-        get
-        {
-            float azimuth = (hour - 6f) / 12f * MathF.PI + MathF.PI;
-            float e = MathUtil.Deg2Rad * MoonElevation;
-            var toMoon = new Vector3(MathF.Cos(azimuth) * MathF.Cos(e), MathF.Sin(e), -MathF.Sin(azimuth) * MathF.Cos(e) * 0.6f);
-            return Vector3.Normalize(-toMoon);
-        }
+        float azimuth = (hour - 6f) / 12f * MathF.PI + MathF.PI;
+        float e = MathUtil.Deg2Rad * elevationDegrees;
+        var toMoon = new Vector3(MathF.Cos(azimuth) * MathF.Cos(e), MathF.Sin(e), -MathF.Sin(azimuth) * MathF.Cos(e) * 0.6f);
+        return Vector3.Normalize(-toMoon);
     }
 
     public static readonly Color MoonColor = new(0.62f, 0.72f, 0.95f);

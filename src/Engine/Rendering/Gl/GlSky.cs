@@ -47,7 +47,7 @@ internal sealed class GlSky : IDisposable
         program.Set(clouds, new Vector4(dome.CloudShade, drift, drift * 0.35f, 0.25f + 0.75f * dome.Daylight));
         // Stars thin out at the two lowest quality levels; the moon shows as the sun goes down.
         program.Set(night, new Vector4(dome.StarVisibility, quality.Level <= 1 ? 0.4f : 1f, dome.MoonLight * (1f - dome.CloudShade), dome.FlashLevel));
-        program.Set(moonDir, dome.MoonDirection);
+        program.Set(moonDir, dome.MoonDiscDirection);
         var cloudTexture = textures.Get(noise, quality);
         BeginShaderMode(program.Shader);
         // After the shader switch: switching draws the pending batch, and that forgets textures bound before it.
