@@ -24,6 +24,9 @@ public sealed class LightningFlash : Behaviour
     /// <summary>1 in a storm, less in fog, a glimmer on a clear night.</summary>
     public float Strength = 1f;
 
+    /// <summary>Put away (inactive) at the end instead of destroyed, for the weather to send again: no new objects in play.</summary>
+    public bool KeepForReuse;
+
     private float age;
     private float peakIntensity;
     private int flickers;
@@ -34,14 +37,27 @@ public sealed class LightningFlash : Behaviour
     {
         Flash ??= GetComponent<Light>();
         if (Flash != null) peakIntensity = Flash.Intensity;
+        Strike();
+    }
+
+    /// <summary>Starts the strike afresh where the flash now stands (a reused flash calls it again).</summary>
+    public void Strike()
+    {
+        age = 0f;
+        flickersDone = 0;
         flickers = Random.Range(2, 4);
-        if (Listener != null) thunderAt = System.Numerics.Vector3.Distance(Transform.Position, Listener.Position) / SpeedOfSound;
-        Destroy(Object, Life);
+        thunderAt = Listener != null ? System.Numerics.Vector3.Distance(Transform.Position, Listener.Position) / SpeedOfSound : -1f;
     }
 
     protected override void Update()
     {
         age += Time.DeltaTime;
+        if (age >= Life)
+        {
+            if (KeepForReuse) Object.SetActive(false);
+            else Destroy(Object);
+            return;
+        }
         // Each flicker is a bright edge that dies within its slot.
         float slot = FlickerSpan / Math.Max(1, flickers);
         int n = (int)(age / slot);

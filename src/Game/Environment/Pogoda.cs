@@ -52,6 +52,8 @@ public sealed partial class Pogoda : Behaviour
     /// <summary>What the lightning draw gives when 0 to 2; below 0 it is drawn (a fixed draw shows the timing).</summary>
     public int LightningDraw = -1;
 
+    private LightningFlash? spare;
+
     protected override void Awake()
     {
         if (ScriptRainsteklo != null) ScriptRainsteklo.Enabled = false;
@@ -148,6 +150,16 @@ public sealed partial class Pogoda : Behaviour
     protected override void Start()
     {
         Cam = Find(ObjectNames.MainCamera);
+        // The flash is made now, put away, so the first strike in play makes nothing new either.
+        if (Molny != null)
+        {
+            spare = Instantiate(Molny, Transform.Position, Transform.Rotation).GetComponent<LightningFlash>();
+            if (spare != null)
+            {
+                spare.KeepForReuse = true;
+                spare.Object.SetActive(false);
+            }
+        }
         // With fog on the far plane need reach only a little past where the fog has swallowed everything.
         var fog = RenderSystem.For(Runtime).Settings;
         var view = Find(ObjectNames.Camera)?.GetComponent<Camera>();
@@ -175,8 +187,26 @@ public sealed partial class Pogoda : Behaviour
     {
         if (Molny == null || Cam == null || Cam.IsDestroyed) return null;
         var offset = new Vector3(Random.Range(-230, 230), Random.Range(70, 120), Random.Range(-230, 230));
-        var flash = Instantiate(Molny, Cam.Transform.Position + offset, Transform.Rotation).GetComponent<LightningFlash>();
-        if (flash == null) return null;
+        var at = Cam.Transform.Position + offset;
+        // One copy serves the whole level (two flashes are never alive at once), so a strike makes no new objects.
+        // A strike while one still burns (F7) gets a copy of its own.
+        var flash = spare;
+        bool reuse = flash != null && !flash.IsDestroyed && !flash.Object.ActiveSelf;
+        if (reuse)
+        {
+            flash!.Transform.SetPositionAndRotation(at, Transform.Rotation);
+            flash.Object.SetActive(true);
+        }
+        else
+        {
+            flash = Instantiate(Molny, at, Transform.Rotation).GetComponent<LightningFlash>();
+            if (flash == null) return null;
+            if (spare == null || spare.IsDestroyed)
+            {
+                flash.KeepForReuse = true;
+                spare = flash;
+            }
+        }
         flash.Sky = sky;
         flash.Thunder = Thunder;
         flash.Listener = Cam.Transform;
@@ -186,6 +216,7 @@ public sealed partial class Pogoda : Behaviour
             WeatherType.Fog => 0.5f,
             _ => 0.2f,
         };
+        if (reuse) flash.Strike();
         return flash;
     }
 }
