@@ -13,6 +13,12 @@ namespace TruckGame.Content.Levels;
 public static partial class LevelSceneBuilder
 {
     private static readonly Material SceneryMaterial = TruckGame.Content.Scenes.ForestMaterials.Scenery();
+    private static readonly Lazy<Mesh> BlobQuad = new(() => TruckGame.Content.Dev.DemoMeshes.Quad(1f, 1f));
+    private static readonly Lazy<Material> BlobMaterial = new(() => new Material(Shader.Unlit, "blob shadow")
+    {
+        BlendMode = BlendMode.Transparent,
+        MainTexture = TruckGame.Content.Textures.WeatherArt.BlobShadow,
+    });
 
     private static void AddProps(SceneObject level, LEVEL_MANAGER_Brakmo2 setUp, PauseLumo controller, LevelRecord record, LevelTerrain terrain)
     {
@@ -35,7 +41,12 @@ public static partial class LevelSceneBuilder
         fill.Intensity = 0.25f;
         controller.LightSunReflect = fill;
 
-        new SceneObject(ObjectNames.Shadows);
+        // The truck's soft shadow on the ground (a fall hides it); the sun's shadows are the setting's.
+        var blob = new SceneObject(ObjectNames.Shadows);
+        var blobLook = new SceneObject("ShadowBlob", blob);
+        blobLook.Transform.LocalScale = new Vector3(3.4f, 7.4f, 1f);
+        blobLook.AddComponent(new MeshRenderer { Mesh = BlobQuad.Value, SharedMaterial = BlobMaterial.Value, CastShadows = false });
+        blob.AddComponent<GroundBlob>();
         // The cab radio; the level set-up hangs it under the camera, and the driving canvas builds its panel.
         var radio = RadioBuilder.Build();
         controller.RadioManager1 = radio;

@@ -52,6 +52,8 @@ public class StaticStateTests
         ["TruckGame.Content.Levels.LevelSounds.air"] = "a synthesised clip with read-only samples",
         ["TruckGame.Content.Truck.TruckTemplate"] = "the truck's meshes, made once and shared by every truck; nothing edits them",
         ["TruckGame.Content.Levels.LevelSceneBuilder.SceneryMaterial"] = "the scenery's material, shared by every level; nothing edits it",
+        ["TruckGame.Content.Levels.LevelSceneBuilder.BlobQuad"] = "the truck's ground shadow quad, shared by every level; nothing edits it",
+        ["TruckGame.Content.Levels.LevelSceneBuilder.BlobMaterial"] = "the truck's ground shadow material, shared by every level; nothing edits it",
         ["TruckGame.Content.Levels.LevelSceneBuilder.UnitCube"] = "the zones' cube mesh, shared by every level; nothing edits it",
         ["TruckGame.Game.Frontend.MenuTexts"] = "the menu's text tables, filled by their initialisers and only read",
         ["TruckGame.Game.Frontend.MenuValueLabels"] = "the settings screen's value labels, filled by their initialisers and only read",
