@@ -25,6 +25,9 @@ public static class LevelLamps
 
     private static readonly Lazy<Mesh> post = new(MakePost);
     private static readonly Lazy<Mesh> cone = new(MakeCone);
+
+    /// <summary>The open beam cone (tip at the origin, unit rim at z = 1), shared by the lamps and the headlights.</summary>
+    public static Mesh Cone => cone.Value;
     private static readonly Lazy<Mesh> quad = new(() => DemoMeshes.Quad(1f, 1f));
     private static readonly Lazy<Material> postMaterial = new(() => new Material(Shader.Lit, "lamp post") { Color = new Color(0.32f, 0.33f, 0.34f) });
     private static readonly Lazy<Material> glowMaterial = new(() => new Material(Shader.Unlit, "lamp glow") { BlendMode = BlendMode.Additive, MainTexture = WeatherArt.Glow, TwoSided = true });

@@ -30,6 +30,9 @@ public sealed class VolumeLightFakeAdvanced : Behaviour
     /// <summary>The object whose colliders the ray passes through (the lamp itself, or the truck); this object when unset.</summary>
     public SceneObject? IgnoreRoot;
 
+    /// <summary>The lowest quality level that draws beams; below it the beam and its glow stay dark and cost nothing.</summary>
+    public int MinQuality = 2;
+
     private int colourSlot; // 1 "_Color", 2 "_TintColor", 0 none
     private float length;
 
@@ -38,6 +41,14 @@ public sealed class VolumeLightFakeAdvanced : Behaviour
 
     protected override void Start()
     {
+        if (RenderSystem.For(Runtime).Quality.Level < MinQuality)
+        {
+            if (lightVisual != null) lightVisual.Enabled = false;
+            var cone = lightBeam?.Object.GetComponent<MeshRenderer>();
+            if (cone != null) cone.Enabled = false;
+            Enabled = false;
+            return;
+        }
         mainCamera ??= Camera.Main(Runtime);
         IgnoreRoot ??= Object;
         var source = lightVisual?.SharedMaterial;

@@ -62,6 +62,7 @@ public class StaticStateTests
         ["TruckGame.Game.State.GraphicsSettings.Rows"] = "the graphics rows of the settings table, in the order they are applied; only read",
         ["TruckGame.Content.Textures.WeatherArt"] = "the weather's small pictures, made once from code; materials only read them",
         ["TruckGame.Content.Levels.LevelLamps"] = "the lamps' meshes and materials, shared by every lamp; a beam fades its own copy, never these",
+        ["TruckGame.Content.Truck.HeadlightBeams"] = "the headlight beams' quad and materials, shared by every truck; a beam fades its own copy, never these",
         ["TruckGame.Content.Levels.LevelWeather.lightning"] = "the lightning template: a recipe that builds a fresh flash each time",
         ["TruckGame.Content.Terrain.GroundPatch.indexCache"] = "triangle lists of a ground patch by its size, made once each and shared read-only by every mesh of that size",
     };
