@@ -44,7 +44,7 @@ public class CockpitBenchmarks
             map.Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
             map.AddComponent(new Camera { Orthographic = true, OrthographicSize = 20f, Depth = -1f });
             parts.Add(map.AddComponent<TouchCamera>());
-            parts.Add(new SceneObject(ObjectNames.LevelSky).AddComponent<SkyBox_parent_cam>());
+            parts.Add(new SceneObject(ObjectNames.Sky).AddComponent<SkyBox_parent_cam>());
             var shown = new SceneObject("Forklift");
             shown.Transform.Rotation = Rotation.Euler(0f, 180f, 0f);
             parts.Add(shown.AddComponent<Presentation>());

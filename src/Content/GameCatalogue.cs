@@ -22,6 +22,7 @@ public static class GameCatalogue
         c.AddNamed(SoundDemoScene.Name, SoundDemoScene.Build);
         c.AddNamed(TruckDemoScene.Name, TruckDemoScene.Build);
         c.AddNamed(GroundLabScene.Name, GroundLabScene.Build);
+        c.AddNamed(MapGenScene.Name, MapGenScene.Build);
         return c;
     }
 }

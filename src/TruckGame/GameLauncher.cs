@@ -46,6 +46,9 @@ public static class GameLauncher
 
         var replay = ReadReplay(parse.GetValue(cli.Replay), error, out int replayFailed);
         if (replayFailed != 0) return replayFailed;
+        TruckGame.Game.Environment.ForcedWeather.TryParse(parse.GetValue(cli.Weather), out var forcedWeather);
+        var makeMaps = parse.GetValue(cli.MakeMaps);
+        if (makeMaps != null) return TruckGame.Content.Dev.MapMaker.Run(makeMaps, parse.GetValue(cli.DataDir), output, error);
 
         bool headless = parse.GetValue(cli.Headless);
         var ads = GameConfig.Current.Advertising(parse.GetValue(cli.NoAds));
@@ -55,7 +58,11 @@ public static class GameLauncher
             StartScene = replay != null ? replay.Scene.ToString(System.Globalization.CultureInfo.InvariantCulture) : parse.GetValue(cli.Scene) ?? "0",
             DataDir = parse.GetValue(cli.DataDir),
             Seed = replay?.Seed ?? parse.GetValue(cli.Seed),
-            Setup = replay == null ? null : rt => TruckGame.Game.Replay.ReplayShelf.For(rt).Queued = replay,
+            Setup = rt =>
+            {
+                if (replay != null) TruckGame.Game.Replay.ReplayShelf.For(rt).Queued = replay;
+                forcedWeather?.Install(rt);
+            },
             MaxFrames = parse.GetValue(cli.Frames),
             Script = script,
             Width = parse.GetValue(cli.Width),

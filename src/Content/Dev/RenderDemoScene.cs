@@ -50,7 +50,7 @@ public static partial class RenderDemoScene
         BuildMirror();
         BuildInterface();
         // The sky lights the patch: a clear afternoon with a few clouds.
-        var sky = new SceneObject(ObjectNames.LevelSky);
+        var sky = new SceneObject(ObjectNames.Sky);
         sky.AddComponent(new SkyDome { Hour = 15.5f, Clouds = CloudCover.Scattered, Fogginess = 0.2f });
         var wind = new SceneObject("Wind");
         wind.AddComponent<DemoWind>();

@@ -22,6 +22,8 @@ public sealed class HeadlightLenses : Behaviour
         if (Controller == null || headlights == null) return;
         handler = OnLightMode;
         Controller.LightModeChanged += handler;
+        // The level may have started with its lamps on (a night start) before this listened.
+        OnLightMode(Controller.LightMode);
     }
 
     private void OnLightMode(int mode)

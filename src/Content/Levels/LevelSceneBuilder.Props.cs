@@ -14,6 +14,12 @@ namespace TruckGame.Content.Levels;
 public static partial class LevelSceneBuilder
 {
     private static readonly Material SceneryMaterial = TruckGame.Content.Scenes.ForestMaterials.Scenery();
+    private static readonly Lazy<Mesh> BlobQuad = new(() => TruckGame.Content.Dev.DemoMeshes.Quad(1f, 1f));
+    private static readonly Lazy<Material> BlobMaterial = new(() => new Material(Shader.Unlit, "blob shadow")
+    {
+        BlendMode = BlendMode.Transparent,
+        MainTexture = TruckGame.Content.Textures.WeatherArt.BlobShadow,
+    });
 
     private static void AddProps(SceneObject level, LEVEL_MANAGER_Brakmo2 setUp, PauseLumo controller, LevelRecord record, LevelTerrain terrain)
     {
@@ -23,13 +29,11 @@ public static partial class LevelSceneBuilder
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 1.1f;
-        var air = new SceneObject(ObjectNames.LevelSky);
-        // A level that draws its hour takes one from the season's range at each load.
-        float hour = record.Random_hour == 1
-            ? (GameRuntime.Current?.Random.Range(season.HourFrom, season.HourTo) ?? season.HourFor(record.Seed))
-            : season.HourFor(record.Seed);
-        air.AddComponent(new LevelAtmosphere { Season = season, Sun = light, Hour = hour });
+        // Lamps before the sky: the weather draw takes them away again in daylight. Fixed-sky levels have none.
+        if (record.Random_hour == 1) LevelLamps.Build(terrain);
+        var air = LevelWeather.AddSky(light, season, record.Random_hour, record.POGODA_TIME_YAER, season.FixedHour);
         air.AddComponent<SkyBox_parent_cam>();
+        LevelWeather.AddAmbience(setUp);
 
         var reflect = new SceneObject(ObjectNames.Reflect);
         reflect.Transform.Rotation = Rotation.Euler(-30f, 210f, 0f);
@@ -39,7 +43,12 @@ public static partial class LevelSceneBuilder
         fill.Intensity = 0.25f;
         controller.LightSunReflect = fill;
 
-        new SceneObject(ObjectNames.Shadows);
+        // The truck's soft shadow on the ground (a fall hides it); the sun's shadows are the setting's.
+        var blob = new SceneObject(ObjectNames.Shadows);
+        var blobLook = new SceneObject("ShadowBlob", blob);
+        blobLook.Transform.LocalScale = new Vector3(3.4f, 7.4f, 1f);
+        blobLook.AddComponent(new MeshRenderer { Mesh = BlobQuad.Value, SharedMaterial = BlobMaterial.Value, CastShadows = false });
+        blob.AddComponent<GroundBlob>();
         // The cab radio; the level set-up hangs it under the camera, and the driving canvas builds its panel.
         var radio = RadioBuilder.Build();
         controller.RadioManager1 = radio;

@@ -4,7 +4,7 @@ namespace TruckGame.Content.Levels;
 
 /// <summary>
 /// How a season's levels look: ground and road colours, what grows and how its leaves are coloured,
-/// snow cover, the air (fog and sky light) and the hours of the day its deliveries run in.
+/// snow cover and the air (fog and sky light). The hour of the day is the weather's to draw.
 /// </summary>
 public sealed record LevelSeason
 {
@@ -36,9 +36,8 @@ public sealed record LevelSeason
     public required float FogStart { get; init; }
     public required float FogEnd { get; init; }
 
-    /// <summary>Hours of the day a delivery of this season starts at (the level's seed picks one).</summary>
-    public required float HourFrom { get; init; }
-    public required float HourTo { get; init; }
+    /// <summary>The hour of a level whose record keeps a fixed sky.</summary>
+    public float FixedHour => 12f;
 
     private static readonly Color SnowWhite = new(0.88f, 0.9f, 0.94f);
 
@@ -51,7 +50,6 @@ public sealed record LevelSeason
         Leaves = Color.FromBytes(86, 122, 54), LeavesAlt = Color.FromBytes(104, 136, 58),
         Forest = 0.55f, BirchShare = 0.45f,
         Haze = new(0.66f, 0.74f, 0.80f), SkyLight = new(0.42f, 0.46f, 0.50f), FogStart = 90f, FogEnd = 520f,
-        HourFrom = 9f, HourTo = 17f,
     };
 
     public static readonly LevelSeason Autumn = new()
@@ -63,7 +61,6 @@ public sealed record LevelSeason
         Leaves = Color.FromBytes(206, 136, 40), LeavesAlt = Color.FromBytes(176, 74, 34), BareBirches = 0.12f,
         Forest = 0.6f, BirchShare = 0.55f,
         Haze = new(0.62f, 0.63f, 0.62f), SkyLight = new(0.40f, 0.40f, 0.40f), FogStart = 45f, FogEnd = 380f,
-        HourFrom = 8f, HourTo = 16f,
     };
 
     public static readonly LevelSeason Winter = new()
@@ -75,7 +72,6 @@ public sealed record LevelSeason
         Leaves = Color.FromBytes(120, 100, 84), LeavesAlt = Color.FromBytes(104, 90, 80), BareBirches = 1f,
         Forest = 0.5f, BirchShare = 0.3f,
         Haze = new(0.78f, 0.82f, 0.88f), SkyLight = new(0.52f, 0.56f, 0.62f), FogStart = 60f, FogEnd = 430f,
-        HourFrom = 10f, HourTo = 14.5f,
     };
 
     public static readonly LevelSeason Mountains = new()
@@ -87,7 +83,6 @@ public sealed record LevelSeason
         Leaves = Color.FromBytes(96, 126, 60), LeavesAlt = Color.FromBytes(150, 140, 60),
         Forest = 0.35f, BirchShare = 0.2f,
         Haze = new(0.68f, 0.76f, 0.86f), SkyLight = new(0.44f, 0.48f, 0.56f), FogStart = 140f, FogEnd = 680f,
-        HourFrom = 7f, HourTo = 18f,
     };
 
     public static LevelSeason For(int season) => season switch
@@ -99,12 +94,4 @@ public sealed record LevelSeason
     };
 
     public static Color SnowColour => SnowWhite;
-
-    /// <summary>The hour a level starts at: the same for the same seed, inside the season's range.</summary>
-    public float HourFor(int seed)
-    {
-        uint h = (uint)seed * 2654435761u;
-        float t = (h >> 8) / (float)(1 << 24);
-        return HourFrom + (HourTo - HourFrom) * t;
-    }
 }

@@ -48,6 +48,7 @@ public static class LevelTemplates
         var camera = follow.thisCam!;
         camera.FarClip = 700f;
         camera.ClearColor = season.Haze;
+        LevelWeather.DressCamera(camera, null);
         var canvas = runtime?.Scenes.Find(ObjectNames.DrivingCanvas);
         if (canvas != null) MainCameraGameTemplate.AddDragPanel(canvas, follow);
     });

@@ -51,8 +51,12 @@ public static class ForestFreeModeScene
         light.Intensity = 1.1f;
         var air = level.AddComponent<ForestAtmosphere>();
         // The sky kept centred on the camera, as in the levels.
-        new SceneObject(ObjectNames.LevelSky).AddComponent<SkyBox_parent_cam>();
+        new SceneObject(ObjectNames.Sky).AddComponent<SkyBox_parent_cam>();
         air.Sun = light;
+        // The free ride's sky: a summer hour and weather drawn at each load, as in the delivery levels.
+        var dome = TruckGame.Content.Levels.LevelWeather.AddSky(light, null, randomHour: 1, winter: 0).GetComponent<TruckGame.Engine.Sky.SkyDome>()!;
+        dome.HazeTint = ForestAtmosphere.Haze;
+        dome.SkyLightTint = ForestAtmosphere.SkyLight;
 
         var runtime = GameRuntime.Current ?? throw new InvalidOperationException("the forest map is built inside a running game");
         // The player's "SHADOWS" setting, read as the levels read it: 0 takes the sun's shadows away.

@@ -141,6 +141,6 @@ internal static partial class TruckMeshes
             b.Box(new Vector3(s * 0.55f, 2.24f, 2.27f), new Vector3(1.02f, 0.46f, 0.015f), new Color(0.55f, 0.65f, 0.7f, 0.35f));
             b.Box(new Vector3(s * 1.11f, 2.24f, 1.5f), new Vector3(0.015f, 0.46f, 1.12f), new Color(0.55f, 0.65f, 0.7f, 0.35f));
         }
-        return b.Build("Steklo");
+        return b.Build(TruckGame.Game.Names.ObjectNames.Glass);
     }
 }

@@ -9,7 +9,7 @@ namespace TruckGame.Content.Truck;
 public static partial class TruckTemplate
 {
     /// <summary>The exterior body object: frame, cab, hood, bed and their fittings in one mesh.</summary>
-    public const string GlassMesh = "Steklo";
+    public const string GlassMesh = ObjectNames.Glass;
     public const string LensMesh = "FaraSteklo";
 
     // Built once: every truck draws the same geometry; materials are per truck (the lenses change colour).
@@ -60,7 +60,8 @@ public static partial class TruckTemplate
             lamp.Transform.LocalRotation = Rotation.Euler(6f, 0f, 0f);
             lights[s] = lamp.AddComponent(new Light { Type = LightType.Spot, Color = new Color(1f, 0.95f, 0.8f), Intensity = 2.2f, Range = 38f, SpotAngle = 55f });
         }
-        root.AddComponent(new TruckHeadlights { Lights = lights, LensMaterial = lens });
+        var headlights = root.AddComponent(new TruckHeadlights { Lights = lights, LensMaterial = lens });
+        HeadlightBeams.Build(root, headlights, TruckGame.Content.Levels.LevelLamps.Cone);
     }
 
     private static MeshRenderer Draw(SceneObject on, Mesh mesh, Material material) =>

@@ -120,5 +120,12 @@ public sealed class Material
     /// <summary>Marks the material destroyed; textures and shader stay for whoever else uses them.</summary>
     public void Destroy() => IsDestroyed = true;
 
+    /// <summary>Takes a property away (a material made for a shader that lacks it); true when it was there.</summary>
+    public bool RemoveProperty(string name)
+    {
+        int id = ShaderProperty.ToId(name);
+        return colors.Remove(id) | floats.Remove(id) | vectors.Remove(id) | textures.Remove(id);
+    }
+
     public override string ToString() => $"{Name} ({Shader.Name})";
 }

@@ -13,13 +13,14 @@ public sealed partial class RenderSystem
 
     private readonly Vector3[] corners = new Vector3[8];
 
-    /// <summary>Whether the sun casts a shadow map now: a sun with hard shadows and a quality level that allows them.</summary>
+    /// <summary>Whether the sun casts a shadow map now: a sun with hard shadows, a quality level that allows them, and the sky's leave (the sun up, no fog).</summary>
     public bool ShadowsActive
     {
         get
         {
             var sun = Sun;
-            return sun != null && sun.Shadows == LightShadows.Hard && sun.Intensity > 0f && Quality.ShadowsEnabled && Quality.ShadowDistance > 0f;
+            return sun != null && sun.Shadows == LightShadows.Hard && sun.Intensity > 0f && Quality.ShadowsEnabled && Quality.ShadowDistance > 0f
+                && (Sky == null || Sky.CastsShadows);
         }
     }
 

@@ -21,7 +21,7 @@ public sealed partial class RenderSystem
 
     /// <summary>
     /// Puts the sky's light into the scene: the sun turns along the sky's sun direction with its
-    /// colour and intensity, the ambient light is the sky's, and fog and the clear colour take the
+    /// colour and intensity (or the moon's by night), the ambient light is the sky's, and fog and the clear colour take the
     /// horizon's colour so far objects melt into the sky. Runs after LateUpdate each frame.
     /// </summary>
     public void ApplySky()
@@ -34,9 +34,10 @@ public sealed partial class RenderSystem
         Settings.SkyColor = horizon;
         var sun = Sun;
         if (sun == null) return;
-        sun.Transform.Rotation = Rotation.LookRotation(dome.SunDirection);
-        sun.Color = dome.SunColor;
-        sun.Intensity = dome.SunIntensity;
+        // With the sun down the same light is the moon: cool, dim and high enough to show the road.
+        sun.Transform.Rotation = Rotation.LookRotation(dome.LightDirection);
+        sun.Color = dome.LightColor;
+        sun.Intensity = dome.LightIntensity;
     }
 
     void IEngineSystem.EndFrame(GameRuntime rt) => ApplySky();

@@ -15,6 +15,7 @@ public sealed class Shader
     public const string UnlitName = "Unlit";
     public const string ParticleName = "Particles";
     public const string ColorGradingName = "Hidden/ColorGrading";
+    public const string BoxBlurName = "Hidden/BoxBlur";
 
     private static readonly Dictionary<string, Shader> known = new(StringComparer.Ordinal)
     {
@@ -25,6 +26,7 @@ public sealed class Shader
         [UnlitName] = new(UnlitName, ShaderFamily.Unlit),
         [ParticleName] = new(ParticleName, ShaderFamily.Unlit),
         [ColorGradingName] = new(ColorGradingName, ShaderFamily.ColorGrading),
+        [BoxBlurName] = new(BoxBlurName, ShaderFamily.BoxBlur),
     };
 
     private Shader(string name, ShaderFamily family)
@@ -67,4 +69,5 @@ internal enum ShaderFamily
     Grass,
     Unlit,
     ColorGrading,
+    BoxBlur,
 }

@@ -10,7 +10,7 @@ namespace TruckGame.Engine.Sky;
 /// light follows <see cref="SunDirection"/>, <see cref="SunColor"/> and <see cref="SunIntensity"/>
 /// (see <see cref="RenderSystem.ApplySky"/>); one a scene.
 /// </summary>
-public sealed class SkyDome : Behaviour
+public sealed partial class SkyDome : Behaviour
 {
     private float hour = 12f;
     private float fogginess;
@@ -86,9 +86,9 @@ public sealed class SkyDome : Behaviour
 
     public Color SunColor => Color.Lerp(Color.Lerp(new Color(1f, 0.55f, 0.3f), new Color(1f, 0.97f, 0.9f), Math.Clamp(SunElevation / 30f, 0f, 1f)), Color.White, sunPaleness);
 
-    public Color AmbientColor => Color.Lerp(new Color(0.06f, 0.07f, 0.12f), SkyLightTint ?? Grey(new Color(0.45f, 0.5f, 0.58f)), Daylight);
+    public Color AmbientColor => WithFlash(Color.Lerp(new Color(0.06f, 0.07f, 0.12f), SkyLightTint ?? Grey(new Color(0.45f, 0.5f, 0.58f)), Daylight), 0.55f);
 
-    public Color SkyTopColor => Color.Lerp(new Color(0.02f, 0.03f, 0.08f), Grey(new Color(0.25f, 0.48f, 0.85f)), Daylight);
+    public Color SkyTopColor => WithFlash(Color.Lerp(new Color(0.02f, 0.03f, 0.08f), Grey(new Color(0.25f, 0.48f, 0.85f)), Daylight), 0.8f);
 
     public Color SkyHorizonColor
     {
@@ -98,7 +98,7 @@ public sealed class SkyDome : Behaviour
             var dusk = new Color(0.95f, 0.55f, 0.35f);
             float duskAmount = Math.Clamp(1f - MathF.Abs(SunElevation) / 12f, 0f, 1f) * (1f - CloudShade);
             var lit = Color.Lerp(day, dusk, duskAmount);
-            return Color.Lerp(new Color(0.05f, 0.06f, 0.1f), lit, Math.Max(Daylight, duskAmount * 0.8f));
+            return WithFlash(Color.Lerp(new Color(0.05f, 0.06f, 0.1f), lit, Math.Max(Daylight, duskAmount * 0.8f)), 0.7f);
         }
     }
 

@@ -10,7 +10,7 @@ namespace TruckGame.Game.Level;
 /// <summary>
 /// The saved settings put into force when a level starts: graphics by the one applier (so what the
 /// menu set stays), the light reflection, the language, the scene parts the settings remove, the
-/// headlights off, and the sound.
+/// headlights (off by day, dipped at night), and the sound.
 /// </summary>
 internal sealed class LevelStartSettings
 {
@@ -55,7 +55,8 @@ internal sealed class LevelStartSettings
         Menu_Vorna.MelkieObjGet = SettingsTable.DetailObjects.Read(s, Menu_Vorna.MelkieObjGet);
         if (Menu_Vorna.MelkieObjGet == 0) c.MelkieKObjects = DestroyOnce(c.MelkieKObjects);
 
-        c.LightMode = 0;
+        // A level that drew a night hour starts on dipped beam; by day the lamps start off.
+        c.LightMode = c.Scenes.FindObjectOfType<Environment.Pogoda>() != null && Environment.Pogoda.Night == 0 ? 1 : 0;
         cab.ApplyLights();
 
         ApplySound(s);

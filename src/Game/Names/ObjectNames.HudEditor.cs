@@ -21,7 +21,4 @@ public static partial class ObjectNames
     public const string MapPanel = "ParkingMapPanel";
     public const string MapBack = "ParkingMapBack";
     public const string MapCamera = "ParkingMapCamera";
-
-    /// <summary>The sky dome of a level, kept centred on the camera.</summary>
-    public const string LevelSky = "Sky";
 }

@@ -13,4 +13,6 @@ public static class Tags
     public const string Water = "Water";
     /// <summary>The level's grass root; the grass mesh manager takes it when it is given no root.</summary>
     public const string Grass = "Grass";
+    /// <summary>Street lamps, which daylight removes.</summary>
+    public const string Lamp = "Stolb";
 }

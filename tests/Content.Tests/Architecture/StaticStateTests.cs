@@ -54,12 +54,18 @@ public class StaticStateTests
         ["TruckGame.Content.Levels.LevelSounds.air"] = "a synthesised clip with read-only samples",
         ["TruckGame.Content.Truck.TruckTemplate"] = "the truck's meshes, made once and shared by every truck; nothing edits them",
         ["TruckGame.Content.Levels.LevelSceneBuilder.SceneryMaterial"] = "the scenery's material, shared by every level; nothing edits it",
+        ["TruckGame.Content.Levels.LevelSceneBuilder.BlobQuad"] = "the truck's ground shadow quad, shared by every level; nothing edits it",
+        ["TruckGame.Content.Levels.LevelSceneBuilder.BlobMaterial"] = "the truck's ground shadow material, shared by every level; nothing edits it",
         ["TruckGame.Content.Levels.LevelSceneBuilder.UnitCube"] = "the zones' cube mesh, shared by every level; nothing edits it",
         ["TruckGame.Game.Frontend.MenuTexts"] = "the menu's text tables, filled by their initialisers and only read",
         ["TruckGame.Game.Frontend.MenuValueLabels"] = "the settings screen's value labels, filled by their initialisers and only read",
         ["TruckGame.Game.Frontend.MenuSettingRules"] = "per-quality view-distance biases, filled by their initialisers and only read",
         ["TruckGame.Game.State.SettingsTable"] = "the rows of the saved settings, built by their initialisers and only read",
         ["TruckGame.Game.State.GraphicsSettings.Rows"] = "the graphics rows of the settings table, in the order they are applied; only read",
+        ["TruckGame.Content.Textures.WeatherArt"] = "the weather's small pictures, made once from code; materials only read them",
+        ["TruckGame.Content.Levels.LevelLamps"] = "the lamps' meshes and materials, shared by every lamp; a beam fades its own copy, never these",
+        ["TruckGame.Content.Truck.HeadlightBeams"] = "the headlight beams' quad and materials, shared by every truck; a beam fades its own copy, never these",
+        ["TruckGame.Content.Levels.LevelWeather.lightning"] = "the lightning template: a recipe that builds a fresh flash each time",
         ["TruckGame.Content.Terrain.GroundPatch.indexCache"] = "triangle lists of a ground patch by its size, made once each and shared read-only by every mesh of that size",
     };
 

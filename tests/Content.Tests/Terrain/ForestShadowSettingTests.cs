@@ -22,6 +22,8 @@ public sealed class ForestShadowSettingTests
         var store = SavedSettings.InMemory();
         if (saved is int v) store.SetInt(SavedKeys.SHADOWS, v);
         var runtime = new GameRuntime(GameCatalogue.Create(), store, new NullInputSource());
+        // A clear noon: night and the thick fogs keep the sun's shadows off whatever the setting says.
+        new TruckGame.Game.Environment.ForcedWeather(3, 0).Install(runtime);
         try
         {
             Assert.True(runtime.Scenes.Load(ForestFreeModeScene.Name));

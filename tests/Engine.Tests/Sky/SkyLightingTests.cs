@@ -34,9 +34,11 @@ public sealed class SkyLightingTests
         var (s, sky, sun) = SkyScene(hour, clouds);
         using (s)
         {
-            Assert.True(Vector3.Distance(sky.SunDirection, sun.Direction) < 1e-4f, $"{sun.Direction} vs {sky.SunDirection}");
-            Assert.Equal(sky.SunIntensity, sun.Intensity, 1e-5f);
-            Assert.Equal(sky.SunColor, sun.Color);
+            // The scene's light is the sky's: the sun's by day, the moon's once the sun is down.
+            Assert.True(Vector3.Distance(sky.LightDirection, sun.Direction) < 1e-4f, $"{sun.Direction} vs {sky.LightDirection}");
+            Assert.Equal(sky.LightIntensity, sun.Intensity, 1e-5f);
+            Assert.Equal(sky.LightColor, sun.Color);
+            if (sky.SunElevation > 10f) Assert.Equal((sky.SunDirection, sky.SunIntensity, sky.SunColor), (sky.LightDirection, sky.LightIntensity, sky.LightColor));
             var settings = s.Render.Settings;
             Assert.Equal(sky.AmbientColor, settings.AmbientColor);
             Assert.Equal(sky.SkyHorizonColor, settings.FogColor);
@@ -54,7 +56,10 @@ public sealed class SkyLightingTests
             Assert.True(sun.Direction.Y < -0.5f); // high sun shines down
             sky.Hour = 23f;
             s.Frame();
-            Assert.Equal(0f, sun.Intensity);
+            // Night is dark: only a dim, cool moon lights the road from high up.
+            Assert.InRange(sun.Intensity, 0.05f, SkyDome.MoonIntensity);
+            Assert.True(sun.Color.B > sun.Color.R);
+            Assert.True(sun.Direction.Y < -0.5f);
             Assert.True(s.Render.Settings.AmbientColor.G < noonAmbient * 0.5f);
         }
     }

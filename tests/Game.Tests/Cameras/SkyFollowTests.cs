@@ -18,7 +18,7 @@ public sealed class SkyFollowTests
     public void The_sky_sits_on_the_camera_rig_every_frame_while_the_truck_drives(string scene)
     {
         using var run = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = scene, Seed = 3, SettleFrames = 2 });
-        var sky = run.Find<SkyBox_parent_cam>(ObjectNames.LevelSky);
+        var sky = run.Find<SkyBox_parent_cam>(ObjectNames.Sky);
         var rig = run.Find(ObjectNames.CameraRig).Transform;
         var start = rig.Position;
         run.Injector.SetDrive(1f, 0.3f);
@@ -45,7 +45,7 @@ public sealed class SkyFollowTests
         var catalogue = new SceneCatalogue();
         catalogue.Add(0, "menu", _ =>
         {
-            sky = new SceneObject(ObjectNames.LevelSky);
+            sky = new SceneObject(ObjectNames.Sky);
             sky.Transform.Rotation = Rotation.Euler(0f, 30f, 0f);
             sky.AddComponent<SkyBox_parent_cam>();
         });

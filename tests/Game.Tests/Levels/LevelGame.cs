@@ -9,8 +9,21 @@ namespace TruckGame.Game.Tests.Levels;
 /// <summary>A delivery level opened first on a fresh in-memory store, and the parts of it the tests reach for.</summary>
 internal static class LevelGame
 {
-    public static HeadlessGame Open(int scene, int seed = 7, int settleFrames = 1) =>
-        new(GameCatalogue.Create(), new HeadlessGameOptions { Scene = scene.ToString(System.Globalization.CultureInfo.InvariantCulture), Seed = seed, SettleFrames = settleFrames });
+    /// <summary>
+    /// The level under a clear noon sky (hour index 3, weather 0) unless told otherwise, so what a test
+    /// checks does not hang on the hour and weather the level would draw: no night lamps, no fog, no rain.
+    /// </summary>
+    public static HeadlessGame Open(int scene, int seed = 7, int settleFrames = 1, (int HourIndex, int Preset)? weather = null)
+    {
+        var (hour, preset) = weather ?? (3, 0);
+        return new(GameCatalogue.Create(), new HeadlessGameOptions
+        {
+            Scene = scene.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Seed = seed,
+            SettleFrames = settleFrames,
+            Setup = rt => new TruckGame.Game.Environment.ForcedWeather(hour, preset).Install(rt),
+        });
+    }
 
     /// <summary>The level opened and run until its driving screen takes touches (the black fade of the start has gone).</summary>
     public static HeadlessGame OpenDriving(int scene, int seed = 11)

@@ -55,7 +55,7 @@ public sealed class GameConfigFieldTests : IDisposable
 
     private static string ExpectedKey(string configured)
     {
-        var fromEnvironment = Environment.GetEnvironmentVariable(AppKey.EnvironmentVariable);
+        var fromEnvironment = System.Environment.GetEnvironmentVariable(AppKey.EnvironmentVariable);
         return string.IsNullOrEmpty(fromEnvironment) ? configured : fromEnvironment;
     }
 

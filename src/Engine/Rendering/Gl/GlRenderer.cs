@@ -49,6 +49,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         post ??= new PostContext(this, rs.Pool);
         screenSize = screenPixels;
         rs.Stats.Clear();
+        rs.DrainReleased(forgetTexture ??= textures.Forget);
         rs.IndexLights();
         gameTime = runtime.Time.GameTime;
         rs.Globals.SetFloat(GameTimeId, gameTime);
@@ -139,7 +140,8 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         var src = targets.Get(source).Texture;
         var from = new Rectangle(0, 0, src.Width, -src.Height);
         bool grade = material != null && material.Shader.Family == ShaderFamily.ColorGrading;
-        var program = grade ? Grading() : Copy();
+        bool blur = material != null && material.Shader.Family == ShaderFamily.BoxBlur;
+        var program = grade ? Grading() : blur ? Blur(src) : Copy();
         if (destination != screen) BeginTextureMode(targets.Get(destination));
         var to = destination == screen ? new Rectangle(0, 0, screenSize.X, screenSize.Y) : new Rectangle(0, 0, destination.Width, destination.Height);
         if (program.Valid)
@@ -149,6 +151,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
                 program.Set(gradingLocs.X, material!.GetFloat(ColorGrading.ContrastId));
                 program.Set(gradingLocs.Y, material.GetFloat(ColorGrading.SaturationId));
                 program.Set(gradingLocs.Z, material.GetFloat(ColorGrading.WarmthId));
+                program.Set(gradingVignette, material.GetFloat(ColorGrading.VignetteId));
             }
             BeginShaderMode(program.Shader);
         }
@@ -174,8 +177,9 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     private GlProgram Grading()
     {
         if (grading != null) return grading;
-        grading = new GlProgram(null, ShaderSource.ColorGradingFragment, instanced: false);
+        grading = new GlProgram(null, PostShaders.GradingFragment, instanced: false);
         gradingLocs = (grading.Loc("_Contrast"), grading.Loc("_Saturation"), grading.Loc("_Warmth"));
+        gradingVignette = grading.Loc("_Vignette");
         return grading;
     }
 
@@ -184,7 +188,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
 
     private GlProgram Program(ShaderFamily family, bool instanced, Pass pass, bool cutout)
     {
-        if (family == ShaderFamily.ColorGrading) family = ShaderFamily.Unlit;
+        if (family is ShaderFamily.ColorGrading or ShaderFamily.BoxBlur) family = ShaderFamily.Unlit;
         if (family == ShaderFamily.Unlit && pass == Pass.Shadowed) pass = Pass.Color;
         if (pass != Pass.Depth) cutout = false; // the colour passes cut by their uniform
         if (programs.TryGetValue((family, instanced, pass, cutout), out var p)) return p;
@@ -204,6 +208,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         foreach (var p in programs.Values) p.Dispose();
         programs.Clear();
         grading?.Dispose();
+        blurProgram?.Dispose();
         copy?.Dispose();
         sky?.Dispose();
         shadowMap.Dispose();

@@ -8,17 +8,17 @@ namespace TruckGame.Engine.Rendering.Gl;
 /// <summary>
 /// The sky behind a camera's view: one rectangle over the viewport whose corners look up their
 /// direction through the inverse view-projection (the fragments interpolate it), shaded from horizon to zenith with the sun's glow
-/// and clouds cut from a noise picture by the cloud cover.
+/// clouds cut from a noise picture by the cloud cover, and the moon and stars at night.
 /// </summary>
 internal sealed class GlSky : IDisposable
 {
     private readonly GlProgram program;
-    private readonly int invViewProj, top, horizon, sunDir, sunColor, clouds, cloudMap;
+    private readonly int invViewProj, top, horizon, sunDir, sunColor, clouds, cloudMap, night, moonDir;
     private readonly Texture2D noise = CloudNoise.Make();
 
     public GlSky()
     {
-        program = new GlProgram(ShaderSource.SkyVertex, ShaderSource.SkyFragment, instanced: false);
+        program = new GlProgram(ShaderSource.SkyVertex, NightSkyShader.Fragment, instanced: false);
         invViewProj = program.Loc("invViewProj");
         top = program.Loc("skyTop");
         horizon = program.Loc("skyHorizon");
@@ -26,6 +26,8 @@ internal sealed class GlSky : IDisposable
         sunColor = program.Loc("sunColor");
         clouds = program.Loc("clouds");
         cloudMap = program.Loc("cloudMap");
+        night = program.Loc("night");
+        moonDir = program.Loc("moonDir");
         if (!program.Valid) Core.Log.Warning("The sky shader did not compile; cameras clear to the horizon colour.");
     }
 
@@ -43,6 +45,9 @@ internal sealed class GlSky : IDisposable
         // Cover, drift (a slow wind from the west) and the clouds' brightness, which follows the daylight.
         float drift = time * 0.004f;
         program.Set(clouds, new Vector4(dome.CloudShade, drift, drift * 0.35f, 0.25f + 0.75f * dome.Daylight));
+        // Stars thin out at the two lowest quality levels; the moon shows as the sun goes down.
+        program.Set(night, new Vector4(dome.StarVisibility, quality.Level <= 1 ? 0.4f : 1f, dome.MoonLight * (1f - dome.CloudShade), dome.FlashLevel));
+        program.Set(moonDir, dome.MoonDiscDirection);
         var cloudTexture = textures.Get(noise, quality);
         BeginShaderMode(program.Shader);
         // After the shader switch: switching draws the pending batch, and that forgets textures bound before it.

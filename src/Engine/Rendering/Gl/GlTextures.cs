@@ -79,6 +79,13 @@ internal sealed unsafe class GlTextures : IDisposable
         SetTextureWrap(e.Gpu, t.Wrap == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 
+    /// <summary>Frees the GPU copy of a texture that will not be drawn again.</summary>
+    public void Forget(Texture2D texture)
+    {
+        if (!entries.Remove(texture, out var e)) return;
+        UnloadTexture(e.Gpu);
+    }
+
     public void Dispose()
     {
         foreach (var e in entries.Values) UnloadTexture(e.Gpu);
