@@ -23,6 +23,12 @@ public abstract class SmoothChase : Behaviour, ICameraLink
 
     protected override void OnEnable() => CameraLinks.RaiseCameraSpawned(this);
 
+    /// <summary>The change-camera key steps this camera while it is the one that drives the view.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(VehicleSettings.ChangeCameraKey) && ReferenceEquals(VehicleSceneManager.For(Runtime).ActiveCamera, this)) ChangeCamera();
+    }
+
     /// <summary>Binds the pivot on the truck by name, unless one is set.</summary>
     protected void BindTarget()
     {
