@@ -113,7 +113,7 @@ public static class ParkingRecordReader
         var entry = Gear(f.Text("Entry"), "Bay.Entry", source);
         if (!e.TryGetProperty("EndFence", out var end) || end.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
             throw new LevelRecordException(source, "Bay.EndFence", "must be true or false");
-        return new ParkingBay(pose, Number(e, "Width", "Bay", source, 2.5f, 20f), Number(e, "Length", "Bay", source, 7.2f, 40f), entry, end.GetBoolean());
+        return new ParkingBay(pose, Number(e, "Width", "Bay", source, 1f, 20f), Number(e, "Length", "Bay", source, 1f, 40f), entry, end.GetBoolean());
     }
 
     private static ParkingRamp Ramp(JsonElement e, string source)
