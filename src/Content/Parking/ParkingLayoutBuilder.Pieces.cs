@@ -108,7 +108,7 @@ public static partial class ParkingLayoutBuilder
     }
 
     /// <summary>A parked truck: a solid block the look of a truck, a fence to the rules (touching it ends the attempt).</summary>
-    private static void ParkedTruck(ParkingPose p, ParkingLook look)
+    public static SceneObject ParkedTruck(ParkingPose p, ParkingLook look)
     {
         var o = new SceneObject("ParkedTruck") { Tag = Tags.Fence };
         o.Transform.SetPositionAndRotation(new Vector3(p.X, 0f, p.Z), Rotation.Euler(0f, p.Yaw, 0f));
@@ -119,6 +119,7 @@ public static partial class ParkingLayoutBuilder
         Part(o, "Running", new Vector3(0f, 0.55f, 0f), new Vector3(2.3f, 1.1f, 6.4f), dark);
         Part(o, "Cab", new Vector3(0f, 1.9f, 2.3f), new Vector3(2.4f, 1.6f, 2.2f), paint);
         Part(o, "Load", new Vector3(0f, 2.1f, -1.2f), new Vector3(2.5f, 1.9f, 4.6f), canvas);
+        return o;
     }
 
     private static void Part(SceneObject parent, string name, Vector3 at, Vector3 size, Material material)

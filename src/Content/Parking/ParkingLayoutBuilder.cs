@@ -102,7 +102,7 @@ public static partial class ParkingLayoutBuilder
         return o;
     }
 
-    private static void Strips(SceneObject parent, IReadOnlyList<Vector2> points, float width, float height, Color color, bool solid, ParkingSurface surface)
+    public static void Strips(SceneObject parent, IReadOnlyList<Vector2> points, float width, float height, Color color, bool solid, ParkingSurface surface)
     {
         var material = new Material(Shader.Lit, solid ? "Kerb" : "Paint") { Color = color };
         for (int i = 1; i < points.Count; i++)
