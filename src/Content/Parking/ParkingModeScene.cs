@@ -72,10 +72,9 @@ public static class ParkingModeScene
         var runtime = GameRuntime.Current;
         var look = DrivingControlsBuilder.SmallButton(buttons, DrivoControls.CameraLook, ObjectNames.CabLookButton, "EYE", new Vector2(-370, -80),
             () => runtime?.Scenes.FindObjectOfType<SmoothCamera_ParkingMode>()?.CONTROL_CAMERA_T());
-        look.Object.SetActive(false);
         var note = UiBuilder.Text(root, ObjectNames.CabLookNote, russian ? LookNoteRu : LookNoteEn, 40, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1100, 60), DrivoCanvas.Label);
+        // Both stay up until the parking camera, which finds them by name, hides them as it starts.
         note.RaycastTarget = false;
-        note.Object.SetActive(false);
     });
 
     /// <summary>The rig "MainCameraGame" with its camera "Camera" (and the listener), driven by the parking chase camera.</summary>
