@@ -19,7 +19,10 @@ public static partial class ParkingLayoutBuilder
     /// <summary>Ground laid round the yard, metres, so the view never ends at its fence.</summary>
     public const float Margin = 60f;
 
-    private static readonly Mesh UnitCube = DemoMeshes.Cube(1f);
+    // A mesh is uploaded to the window's device, so each run makes its own.
+    private static Mesh UnitCube = DemoMeshes.Cube(1f);
+
+    static ParkingLayoutBuilder() => GameStatics.Register(nameof(ParkingLayoutBuilder), () => UnitCube = DemoMeshes.Cube(1f));
 
     public static void Build(Scene scene, ParkingRecord r)
     {
@@ -78,11 +81,11 @@ public static partial class ParkingLayoutBuilder
         // Soft going: the tyres find less grip here, so the truck slows and slips, but nothing ends the attempt.
         var o = new SceneObject("MudPatch") { Layer = Layers.Ground };
         o.Transform.Position = new Vector3(m.Centre.X, 0f, m.Centre.Y);
-        o.AddComponent(new BoxCollider { Size = new Vector3(m.Width, 1f, m.Length), Center = new Vector3(0f, -0.49f, 0f), Material = new PhysicsMaterial("Mud", friction: 0.45f) });
+        o.AddComponent(new BoxCollider { Size = new Vector3(m.Width, 1f, m.Length), Center = new Vector3(0f, -0.49f, 0f), Material = new PhysicsMaterial("Soft mud", friction: 0.45f) });
         var skin = new SceneObject("MudSurface", o);
         skin.Transform.LocalPosition = new Vector3(0f, 0.012f, 0f);
         skin.Transform.LocalScale = new Vector3(m.Width, 0.02f, m.Length);
-        Draw(skin, new Material(Shader.Lit, "Mud") { MainTexture = ProceduralTextures.Mud(), Color = ParkingLook.Mud });
+        Draw(skin, new Material(Shader.Lit, "Mud patch") { MainTexture = ProceduralTextures.Mud(), Color = ParkingLook.Mud });
     }
 
     private static void Draw(SceneObject o, Material material, bool shadows = true)

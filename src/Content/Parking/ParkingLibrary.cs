@@ -11,7 +11,10 @@ public sealed class ParkingLibrary
 {
     public const string Folder = "parking";
 
-    private static readonly Lazy<ParkingLibrary> shipped = new(() => Load());
+    // Read again after a reset: the records are small, and a run then sees the files as they are.
+    private static Lazy<ParkingLibrary> shipped = new(() => Load());
+
+    static ParkingLibrary() => GameStatics.Register(nameof(ParkingLibrary), () => shipped = new(() => Load()));
 
     private readonly Dictionary<int, ParkingRecord> byId = new();
 

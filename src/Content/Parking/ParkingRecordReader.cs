@@ -21,7 +21,7 @@ public static class ParkingRecordReader
     private static readonly FrozenSet<string> Known =
     [
         "Id", "Scene", "Name", "NameRu", "Min_money", "Max_money", "Theme", "Yard", "Start", "Fences", "Bay", "Parked",
-        "Kerbs", "Paint", "Ramp", "Mud", "Route",
+        "Kerbs", "Paint", "Ramp", nameof(ParkingRecord.Mud), "Route",
     ];
 
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
@@ -76,7 +76,7 @@ public static class ParkingRecordReader
                     return Points(e, field + ".Points", source);
                 }),
                 Ramp = root.TryGetProperty("Ramp", out var ramp) && ramp.ValueKind != JsonValueKind.Null ? Ramp(ramp, source) : null,
-                Mud = List(root, "Mud", source, (e, field) =>
+                Mud = List(root, nameof(ParkingRecord.Mud), source, (e, field) =>
                 {
                     OnlyKnown(e, ["X", "Z", "Width", "Length"], source, field + ".", "a mud patch");
                     return new ParkingMud(new Vector2(Number(e, "X", field, source), Number(e, "Z", field, source)),

@@ -39,6 +39,7 @@ public sealed partial class MenuScene
         var parkingMode = Card("ParkingMode", "back_PARKING_MODE_BUTTON", m.back_PARKING_MODE_BUTTON, parking, 0, 1);
         m.ParkingMode = parkingMode;
         ParkingButtons(parkingMode.Object);
+        extra[3] = Text(parkingMode.Object, "ParkingNote", 34, Bottom, new Vector2(120, 100), new Vector2(1000, 60), Snow);
         moneyTotals[6] = CoinCount(parkingMode.Object, "CurrentAllMoney7", TopRight, new Vector2(-200, -70));
     }
 

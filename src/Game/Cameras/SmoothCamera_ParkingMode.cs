@@ -72,6 +72,8 @@ public sealed class SmoothCamera_ParkingMode : SmoothChase
             return;
         }
         ButtonCameraPOV?.SetActive(true);
+        // The level's start hides the cab mirror after this camera has started; in the cab it stays up.
+        Mirrors(true);
         CabView(Transform, target, takeRotation: CMT == 0);
         if (CMT == 1) TexCMT?.SetActive(true);
     }
