@@ -178,6 +178,35 @@ public sealed class SmoothChaseTests
     }
 
     [Fact]
+    public void In_free_ride_V_hands_the_view_to_the_chase_camera_and_back_and_C_steps_only_the_one_that_drives()
+    {
+        using var game = new HeadlessGame(Content.GameCatalogue.Create(), new HeadlessGameOptions { Scene = "LevelForestFreeMode", SettleFrames = 3 });
+        var vehicles = VehicleSceneManager.For(game.Runtime);
+        var follow = game.Find<Drivo_Camera>();
+        Assert.Same(follow, vehicles.ActiveCamera);
+        int followView = Drivo_Camera.CurrentNumberCam;
+
+        game.PressKey(Key.V);
+        var chase = game.Find<SmoothCameraC1_Quenor>();
+        Assert.Same(chase, vehicles.ActiveCamera);
+        Assert.False(follow.Enabled);
+        game.PressKey(Key.C);
+        Assert.Equal(1, chase.CAMERA_MODE1);
+        Assert.Equal(SmoothCameraC1_Quenor.CabVolume, chase.Ambient!.Volume);
+        Assert.Equal(followView, Drivo_Camera.CurrentNumberCam);
+        game.Seconds(0.5f);
+        var eye = game.Find(ObjectNames.Truck).Transform.Find(ObjectNames.HoodMount + "/" + ObjectNames.CabEyePivot)!;
+        Assert.True(Vector3.Distance(eye.Position, game.Find(ObjectNames.Camera).Transform.Position) < 0.05f, "the cab view looks from the driver's eye");
+
+        game.PressKey(Key.V);
+        Assert.Same(follow, vehicles.ActiveCamera);
+        Assert.False(chase.Enabled);
+        game.PressKey(Key.C);
+        Assert.NotEqual(followView, Drivo_Camera.CurrentNumberCam);
+        Assert.Equal(1, chase.CAMERA_MODE1);
+    }
+
+    [Fact]
     public void A_tap_on_the_scene_button_advances_the_view_and_clicks_but_not_through_the_interface_or_at_the_end_of_a_drag()
     {
         using var game = ChaseRig.Open(ChaseRig.Mode);
