@@ -25,6 +25,9 @@ public static partial class ObjectNames
     /// <summary>The cab mirror's frame on the driving canvas.</summary>
     public const string CabMirror = "ZerkaloKabina";
 
+    /// <summary>The point on the menu's truck its orbiting camera turns round.</summary>
+    public const string MenuCameraPivot = "MenuCameraPivot";
+
     /// <summary>The parking panel's level buttons, "SELECT_LEVEL_PARKING_1" … "_14".</summary>
     public const string ParkingButtonPrefix = "SELECT_LEVEL_PARKING_";
 }
