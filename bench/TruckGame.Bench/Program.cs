@@ -7,6 +7,7 @@ using BenchmarkDotNet.Running;
 // dotnet run -c Release --project bench/TruckGame.Bench -- level-loads [first] [last]
 // dotnet run -c Release --project bench/TruckGame.Bench -- frame-allocs [frames]
 // dotnet run -c Release --project bench/TruckGame.Bench -- radio-mix [seconds]
+// dotnet run -c Release --project bench/TruckGame.Bench -- parking [frames]
 if (args.Length > 0 && args[0] == "physics-steps")
 {
     TruckGame.Bench.PhysicsStepReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Contains("silent"));
@@ -29,6 +30,12 @@ if (args.Length > 0 && args[0] == "level-loads")
 {
     int first = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
     TruckGame.Bench.LevelLoadReport.Run(first, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 40);
+    return;
+}
+
+if (args.Length > 0 && args[0] == "parking")
+{
+    TruckGame.Bench.ParkingReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5000);
     return;
 }
 

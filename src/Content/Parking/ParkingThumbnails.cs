@@ -40,11 +40,23 @@ public static class ParkingThumbnails
         var look = ParkingThemes.For(r.Theme);
         var s = new UiSprite("parking-" + r.Id, Width, Height);
         var map = new Mapping(r.Yard);
-        var ground = look.Ground;
+        // The ground in 16-pixel squares of two shades, written straight into the bytes.
+        s.SetPixel(0, 0, look.Ground);
+        s.SetPixel(1, 0, Color.Lerp(look.Ground, Color.Black, 0.06f));
+        var px = s.Pixels;
         for (int y = 0; y < Height; y++)
         {
-            for (int x = 0; x < Width; x++) s.SetPixel(x, y, ((x / 16 + y / 16) & 1) == 0 ? ground : Color.Lerp(ground, Color.Black, 0.06f));
+            for (int x = 0; x < Width; x++)
+            {
+                int from = ((x / 16 + y / 16) & 1) * 4, to = (y * Width + x) * 4;
+                if (to < 8) continue;
+                px[to] = px[from];
+                px[to + 1] = px[from + 1];
+                px[to + 2] = px[from + 2];
+                px[to + 3] = px[from + 3];
+            }
         }
+        s.SetPixel(1, 0, look.Ground);
         foreach (var m in r.Mud) Box(s, map, new ParkingPose(m.Centre.X, m.Centre.Y, 0f), m.Length * 0.5f, m.Width * 0.5f, ParkingLook.Mud);
         if (r.Ramp is { } ramp)
         {
@@ -70,14 +82,15 @@ public static class ParkingThumbnails
     private static UiSprite Closed(UiSprite open, int id)
     {
         var s = new UiSprite("parking-closed-" + id, Width, Height);
-        for (int y = 0; y < Height; y++)
+        byte[] from = open.Pixels, to = s.Pixels;
+        for (int i = 0; i < to.Length; i += 4)
         {
-            for (int x = 0; x < Width; x++)
-            {
-                var c = open.GetPixel(x, y);
-                float grey = (c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.55f;
-                s.SetPixel(x, y, new Color(grey, grey, grey * 1.05f));
-            }
+            // Grey and darker, a little blue, the way a locked picture reads.
+            int grey = (from[i] * 77 + from[i + 1] * 151 + from[i + 2] * 28) * 55 / 25600;
+            to[i] = (byte)grey;
+            to[i + 1] = (byte)grey;
+            to[i + 2] = (byte)Math.Min(255, grey * 105 / 100);
+            to[i + 3] = 255;
         }
         var padlock = MenuArt.Padlock;
         int ox = (Width - padlock.Width * 2) / 2, oy = (Height - padlock.Height * 2) / 2;
@@ -144,13 +157,14 @@ public static class ParkingThumbnails
             minY = MathF.Min(minY, p.Y);
             maxY = MathF.Max(maxY, p.Y);
         }
+        float m = map.Metres(1f);
+        var centre = CentreOf(map);
         for (int y = (int)MathF.Max(0, minY); y <= (int)MathF.Min(Height - 1, maxY); y++)
         {
             for (int x = (int)MathF.Max(0, minX); x <= (int)MathF.Min(Width - 1, maxX); x++)
             {
-                var m = map.Metres(1f);
                 var p = new Vector2((x + 0.5f - Width * 0.5f) * m, -(y + 0.5f - Height * 0.5f) * m);
-                var local = p + CentreOf(map);
+                var local = p + centre;
                 var d = local - pose.Point;
                 if (MathF.Abs(Vector2.Dot(d, pose.Forward)) <= halfLength && MathF.Abs(Vector2.Dot(d, pose.Right)) <= halfWidth) s.SetPixel(x, y, color);
             }
