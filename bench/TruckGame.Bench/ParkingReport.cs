@@ -55,7 +55,8 @@ internal static class ParkingReport
             ParkingProof.Open(runtime, longest);
             runtime.RunFrame(Time.DefaultFixedDeltaTime);
             runtime.Scenes.FindObjectOfType<ParkingAutopilot>()!.Engaged = true;
-            for (int i = 0; i < 60; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
+            // Settled as the delivery harness settles a level: the start's one-off work (fade, first sounds) is not a steady frame.
+            for (int i = 0; i < 180; i++) runtime.RunFrame(Time.DefaultFixedDeltaTime);
             while (measured < frames && PauseLumo.FinishLevel == 0 && PauseLumo.GameOver == 0)
             {
                 int g = GC.CollectionCount(0);

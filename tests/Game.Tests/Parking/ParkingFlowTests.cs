@@ -75,9 +75,12 @@ public sealed class ParkingFlowTests
         {
             if (attempt > 0)
             {
+                int loads = game.Scenes.LoadCount;
                 game.Do(() => game.Find<PauseLumo>().RestartLevel_pause());
-                game.RunUntil(() => game.Scenes.LoadCount > attempt + 0 && game.TryFind(ObjectNames.Truck) is { } t && t.Transform.Position.Y < 1f, 10f, "the restarted layout");
+                // The parking scene and its layout, both built again.
+                game.RunUntil(() => game.Scenes.LoadCount >= loads + 2, 10f, "the restarted layout");
                 game.Frame(2);
+                Assert.Equal(ParkingScenes.ModeName, game.Scenes.ActiveName);
             }
             Assert.Single(AllNamed(game, ObjectNames.StartPosCar));
             var trucks = AllNamed(game, ObjectNames.Truck);
