@@ -105,22 +105,32 @@ public static class ParkingThumbnails
         return s;
     }
 
-    /// <summary>Yard metres to picture pixels: the yard fitted in with a margin, x to the right, z up, aspect kept.</summary>
+    /// <summary>
+    /// Yard metres to picture pixels: the yard fitted in with a margin, aspect kept. A yard longer than it is
+    /// wide is laid on its side (z to the right, x down) so it fills the wide picture.
+    /// </summary>
     private readonly struct Mapping
     {
         private readonly float scale, cx, cz;
+        private readonly bool turned;
 
         public Mapping(Vector4 yard)
         {
             float w = yard.Z - yard.X + 4f, h = yard.W - yard.Y + 4f;
-            scale = MathF.Min(Width / w, Height / h);
+            turned = h > w;
+            scale = turned ? MathF.Min(Width / h, Height / w) : MathF.Min(Width / w, Height / h);
             cx = (yard.X + yard.Z) * 0.5f;
             cz = (yard.Y + yard.W) * 0.5f;
         }
 
-        public Vector2 Pixel(Vector2 p) => new(Width * 0.5f + (p.X - cx) * scale, Height * 0.5f - (p.Y - cz) * scale);
+        public Vector2 Pixel(Vector2 p) => turned
+            ? new(Width * 0.5f + (p.Y - cz) * scale, Height * 0.5f + (p.X - cx) * scale)
+            : new(Width * 0.5f + (p.X - cx) * scale, Height * 0.5f - (p.Y - cz) * scale);
 
-        public float Metres(float pixels) => pixels / scale;
+        /// <summary>The yard point under a picture point.</summary>
+        public Vector2 Yard(float px, float py) => turned
+            ? new(cx + (py - Height * 0.5f) / scale, cz + (px - Width * 0.5f) / scale)
+            : new(cx + (px - Width * 0.5f) / scale, cz - (py - Height * 0.5f) / scale);
 
         public float Pixels(float metres) => metres * scale;
     }
@@ -157,24 +167,14 @@ public static class ParkingThumbnails
             minY = MathF.Min(minY, p.Y);
             maxY = MathF.Max(maxY, p.Y);
         }
-        float m = map.Metres(1f);
-        var centre = CentreOf(map);
         for (int y = (int)MathF.Max(0, minY); y <= (int)MathF.Min(Height - 1, maxY); y++)
         {
             for (int x = (int)MathF.Max(0, minX); x <= (int)MathF.Min(Width - 1, maxX); x++)
             {
-                var p = new Vector2((x + 0.5f - Width * 0.5f) * m, -(y + 0.5f - Height * 0.5f) * m);
-                var local = p + centre;
+                var local = map.Yard(x + 0.5f, y + 0.5f);
                 var d = local - pose.Point;
                 if (MathF.Abs(Vector2.Dot(d, pose.Forward)) <= halfLength && MathF.Abs(Vector2.Dot(d, pose.Right)) <= halfWidth) s.SetPixel(x, y, color);
             }
         }
-    }
-
-    private static Vector2 CentreOf(Mapping map)
-    {
-        // The yard point under the picture's centre pixel.
-        var origin = map.Pixel(Vector2.Zero);
-        return new Vector2((Width * 0.5f - origin.X) / map.Pixels(1f), -(Height * 0.5f - origin.Y) / map.Pixels(1f));
     }
 }
