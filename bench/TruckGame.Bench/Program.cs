@@ -8,6 +8,7 @@ using BenchmarkDotNet.Running;
 // dotnet run -c Release --project bench/TruckGame.Bench -- frame-allocs [frames]
 // dotnet run -c Release --project bench/TruckGame.Bench -- radio-mix [seconds]
 // dotnet run -c Release --project bench/TruckGame.Bench -- mud-tiles [scene]
+// dotnet run -c Release --project bench/TruckGame.Bench -- parking [frames]
 if (args.Length > 0 && args[0] == "physics-steps")
 {
     TruckGame.Bench.PhysicsStepReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Contains("silent"));
@@ -36,6 +37,12 @@ if (args.Length > 0 && args[0] == "level-loads")
 if (args.Length > 0 && args[0] == "mud-tiles")
 {
     TruckGame.Bench.MudTilesReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 18);
+    return;
+}
+
+if (args.Length > 0 && args[0] == "parking")
+{
+    TruckGame.Bench.ParkingReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5000);
     return;
 }
 

@@ -14,6 +14,7 @@ public static class GameCatalogue
         c.Add(SceneIndex.Menu, MenuScene.Name, MenuScene.Build);
         LevelScenes.AddTo(c);
         c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
+        Parking.ParkingScenes.AddTo(c);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
         c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);

@@ -8,7 +8,8 @@ namespace TruckGame.Content.Tests;
 /// <summary>Every scene of the game builds, wires its buttons, and leaves nothing behind when it goes.</summary>
 public sealed class SceneCatalogueTests
 {
-    public static IEnumerable<object[]> Scenes() => GameCatalogue.Create().Entries.Select(e => new object[] { e.Name });
+    // The parking scene needs a layout named first; ParkingSceneCatalogueTests builds it with each one.
+    public static IEnumerable<object[]> Scenes() => GameCatalogue.Create().Entries.Where(e => e.Name != TruckGame.Content.Parking.ParkingScenes.ModeName).Select(e => new object[] { e.Name });
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -18,7 +18,13 @@ public sealed class CameraRigSpawner : Behaviour
     public Engine.Rendering.Color? ClearColor;
     public float? FarClip;
 
+    /// <summary>Also gives the rig the smooth chase camera with its stored views, switched in by V.</summary>
+    public bool SmoothChase;
+
     public Drivo_Camera? Camera { get; private set; }
+
+    /// <summary>The change-camera control: the next view of whichever camera drives the view.</summary>
+    public void ChangeCamera() => (VehicleSceneManager.For(Runtime).ActiveCamera ?? Camera)?.ChangeCamera();
 
     protected override void Awake()
     {
@@ -41,5 +47,6 @@ public sealed class CameraRigSpawner : Behaviour
         }
         var canvas = Find(CanvasName) ?? UiBuilder.Canvas(CanvasName);
         if (Camera != null) MainCameraGameTemplate.AddDragPanel(canvas, Camera);
+        if (SmoothChase) rig.AddComponent(new ChaseCameraSwitch { Follow = Camera, AmbientClip = static () => Audio.SoundLibrary.Shared.ForestDay });
     }
 }

@@ -55,7 +55,7 @@ public static partial class DrivoCanvas
     /// <summary>The cab mirror frame and the two side-mirror views, fed by the rear-view camera's picture.</summary>
     private static void BuildMirrors(SceneObject root, PauseLumo c, RenderTexture? mirror)
     {
-        var cab = UiBuilder.Panel(root, "ZerkaloKabina", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(520, 130), new Color(0.08f, 0.08f, 0.08f, 0.9f), 0.3f).Object;
+        var cab = UiBuilder.Panel(root, ObjectNames.CabMirror, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(520, 130), new Color(0.08f, 0.08f, 0.08f, 0.9f), 0.3f).Object;
         c.ZerkaloKabina = cab;
         if (mirror != null) UiBuilder.Element(cab, "CabView", Centre, Vector2.Zero, new Vector2(500, 112)).AddComponent(new RenderTextureImage { Texture = mirror, FlipHorizontally = true });
         var sides = new SceneObject(ObjectNames.SideMirrors, root);

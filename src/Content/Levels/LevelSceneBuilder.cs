@@ -51,7 +51,7 @@ public static partial class LevelSceneBuilder
 
     private static SceneObject StartPoint(LevelTerrain terrain)
     {
-        var o = new SceneObject("StartPosCar");
+        var o = new SceneObject(Game.Names.ObjectNames.StartPosCar);
         var p = terrain.RoadPoint(StartIn);
         var t = terrain.Road.TangentAt(StartIn);
         o.Transform.SetPositionAndRotation(p + Vector3.UnitY * 0.4f, Rotation.Euler(0f, MathF.Atan2(t.X, t.Y) * MathUtil.Rad2Deg, 0f));

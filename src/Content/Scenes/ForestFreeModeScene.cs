@@ -91,7 +91,7 @@ public static class ForestFreeModeScene
         // pause button leaves for the menu as Escape does. The camera rig adds its drag panel behind them.
         CameraRigSpawner? rig = null;
         var canvas = UiBuilder.Canvas(ObjectNames.DrivingCanvas);
-        DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.Camera?.ChangeCamera());
+        DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.ChangeCamera());
         RecoveryCard.Build(canvas, AddRecovery(level, forest));
         AddRadio(canvas);
         HudLayoutEditorBuilder.AttachMovers(canvas);
@@ -100,6 +100,7 @@ public static class ForestFreeModeScene
         rig = level.AddComponent<CameraRigSpawner>();
         rig.ClearColor = ForestAtmosphere.Haze;
         rig.FarClip = 700f;
+        rig.SmoothChase = true;
 
         var teleport = level.AddComponent<RoadTeleport>();
         teleport.Map = forest;

@@ -7,6 +7,9 @@ namespace TruckGame.Content.Scenes;
 public sealed class MenuOrbitCamera : Behaviour
 {
     public Vector3 Target;
+
+    /// <summary>When set, the orbit turns round this object's place instead of <see cref="Target"/>.</summary>
+    public Transform? Pivot;
     public float Distance = 13f;
     public float Height = 3.6f;
     public float DegreesPerSecond = 3f;
@@ -32,6 +35,7 @@ public sealed class MenuOrbitCamera : Behaviour
 
     private void Place()
     {
+        if (Pivot != null) Target = Pivot.Position;
         float a = angle * MathF.PI / 180f;
         var offset = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * Distance;
         var eye = Target + offset + new Vector3(0f, Height, 0f);

@@ -82,7 +82,11 @@ public sealed partial class MenuScene
         var camera = cam.AddComponent(new Camera { ClearColor = DuskSky, FarClip = 400f });
         _ = camera;
         cam.AddComponent<AudioListener>();
-        cam.AddComponent(new MenuOrbitCamera { Target = truck.Transform.Position + new Vector3(0f, 0.6f, 0f), Distance = 10.5f, Height = 2.6f });
+        // The orbit turns round a pivot the chase cameras' holder keeps on the truck.
+        var pivot = new SceneObject(ObjectNames.MenuCameraPivot, truck);
+        pivot.Transform.LocalPosition = Vector3.UnitY;
+        truck.AddComponent(new Game.Cameras.MODE_CAMERA1_Quenor { Camera_PIVOT_ENTITY = pivot });
+        cam.AddComponent(new MenuOrbitCamera { Target = truck.Transform.Position + new Vector3(0f, 0.6f, 0f), Pivot = pivot.Transform, Distance = 10.5f, Height = 2.6f });
     }
 
     private static Mesh HillMesh()

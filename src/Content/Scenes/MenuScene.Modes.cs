@@ -39,8 +39,8 @@ public sealed partial class MenuScene
 
         var parkingMode = Card("ParkingMode", "back_PARKING_MODE_BUTTON", m.back_PARKING_MODE_BUTTON, parking, 0, 1);
         m.ParkingMode = parkingMode;
-        Picture(parkingMode.Object, "ParkingPicture", MenuArt.PromotedGames[3], Center, new Vector2(0, 60), new Vector2(640, 360));
-        extra[3] = Text(parkingMode.Object, "ParkingNote", 36, Center, new Vector2(0, -200), new Vector2(1100, 110), Snow);
+        ParkingButtons(parkingMode.Object);
+        extra[3] = Text(parkingMode.Object, "ParkingNote", 34, Bottom, new Vector2(120, 100), new Vector2(1000, 60), Snow);
         moneyTotals[6] = CoinCount(parkingMode.Object, "CurrentAllMoney7", TopRight, new Vector2(-200, -70));
     }
 

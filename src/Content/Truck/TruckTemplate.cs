@@ -36,6 +36,7 @@ public static partial class TruckTemplate
         BuildWheels(root);
         var rul = BuildCab(root);
         BuildMounts(root);
+        TruckChasePivots.Build(root);
         BuildLook(root);
 
         var probe = Child(root, ObjectNames.FinishProbe, new Vector3(0f, 1.2f, 0f));

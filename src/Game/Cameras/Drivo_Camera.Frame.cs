@@ -78,7 +78,7 @@ public partial class Drivo_Camera
         if (cameraMode != lastCameraMode) ResetCamera();
         lastCameraMode = cameraMode;
         autoChangeTimer += Time.DeltaTime;
-        if (Input.GetKeyDown(VehicleSettings.ChangeCameraKey)) ChangeCamera();
+        if (Input.GetKeyDown(VehicleSettings.ChangeCameraKey) && DrivesTheView()) ChangeCamera();
         if (Input.GetKeyDown(allViewsKey)) NextOfAllViews();
         if (useAutoChangeCamera && autoChangeTimer > 10f)
         {
@@ -122,4 +122,11 @@ public partial class Drivo_Camera
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Whether this camera is the one the change-camera control steps (another camera may drive the view).</summary>
+    private bool DrivesTheView()
+    {
+        var active = VehicleSceneManager.For(Runtime).ActiveCamera;
+        return active == null || ReferenceEquals(active, this);
+    }
 }

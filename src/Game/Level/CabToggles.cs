@@ -58,6 +58,13 @@ internal sealed class CabToggles
     /// <summary>Next view of the follow camera; the cab mirrors then follow the view it took.</summary>
     public void NextCamera()
     {
+        // The button steps whichever camera drives the view; the mirrors follow only the follow camera's cab view.
+        var active = VehicleSceneManager.For(c.Runtime).ActiveCamera;
+        if (active != null && active is not Drivo_Camera)
+        {
+            active.ChangeCamera();
+            return;
+        }
         c.CameraGame?.ChangeCamera();
         FollowCabView();
     }

@@ -21,11 +21,13 @@ internal sealed class IsolatedGame : AssemblyLoadContext
     private static readonly ConcurrentBag<IsolatedGame> idle = new();
     private readonly string folder = AppContext.BaseDirectory;
     private readonly Type proof;
+    private readonly Type parkingProof;
 
     private IsolatedGame() : base("isolated game", isCollectible: false)
     {
         var content = LoadFromAssemblyPath(Path.Combine(folder, "TruckGame.Content.dll"));
         proof = content.GetType("TruckGame.Content.Levels.LevelProof", throwOnError: true)!;
+        parkingProof = content.GetType("TruckGame.Content.Parking.ParkingProof", throwOnError: true)!;
     }
 
     protected override Assembly? Load(AssemblyName name)
@@ -41,12 +43,17 @@ internal sealed class IsolatedGame : AssemblyLoadContext
     /// <summary>Runs a play script in a copy of the game of its own; { exit code, output }.</summary>
     public static string[] Play(string startScene, string script, long maxFrames) => Call("Play", startScene, script, maxFrames);
 
-    private static string[] Call(string method, params object[] args)
+    /// <summary>Drives one parking layout to its bay in a copy of the game of its own; { outcome, seconds, detail }.</summary>
+    public static string[] DriveParking(int id) => Call("Drive", parking: true, id);
+
+    private static string[] Call(string method, params object[] args) => Call(method, parking: false, args);
+
+    private static string[] Call(string method, bool parking, params object[] args)
     {
         if (!idle.TryTake(out var context)) context = new IsolatedGame();
         try
         {
-            return (string[])context.proof.GetMethod(method)!.Invoke(null, args)!;
+            return (string[])(parking ? context.parkingProof : context.proof).GetMethod(method)!.Invoke(null, args)!;
         }
         finally
         {
