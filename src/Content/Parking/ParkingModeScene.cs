@@ -54,19 +54,30 @@ public static class ParkingModeScene
 
         setUp.Min_money = controller.Money_level_min = record.Min_money;
         setUp.Max_money = controller.Money_level_max = record.Max_money;
-        setUp.CANVAS_UI = Canvas(controller, mirror, SettingsTable.Language.Read(runtime.Settings, 0) == 1);
+        setUp.CANVAS_UI = Canvas(controller, mirror, SettingsTable.Language.Read(runtime.Settings, 0) == 1, record);
         setUp.CameraDrivo = CameraRig(theme.Sky);
         // The rig takes the set-up's pose: behind and above the start, where the high view wants it.
         var start = record.Start;
         var back = new Vector3(start.Forward.X, 0f, start.Forward.Y);
         level.Transform.SetPositionAndRotation(new Vector3(start.X, 10.5f, start.Z) - back * 8f, Rotation.Euler(50f, start.Yaw, 0f));
         Props(setUp, controller, record);
+        // Results and best times as a delivery's (no par time yet, so no medal).
+        var bay = record.Bay.Pose;
+        level.AddComponent(new Game.Guide.LevelResults
+        {
+            ResultsKey = Game.Guide.PlayerProgress.ParkingKey(record.Id),
+            NextLevelKey = record.Id < SavedKeys.ParkingLevels ? SavedKeys.ParkingLevel(record.Id + 1) : "",
+            FinishPoint = new Vector3(bay.X, 0f, bay.Z),
+        });
     }
 
     /// <summary>The driving canvas, with the parking camera's cab-look note and button; the mirrors button and the drag panel stay off.</summary>
-    private static Template Canvas(PauseLumo controller, RenderTexture mirror, bool russian) => new(ObjectNames.DrivingCanvas, root =>
+    private static Template Canvas(PauseLumo controller, RenderTexture mirror, bool russian, ParkingRecord record) => new(ObjectNames.DrivingCanvas, root =>
     {
         DrivoCanvas.Build(root, controller, mirror);
+        // The pause panel's map of the yard.
+        var yard = record.Yard;
+        ParkingMapBuilder.Add(root, controller, new Vector3((yard.X + yard.Z) * 0.5f, 0f, (yard.Y + yard.W) * 0.5f), MathF.Max(yard.Z - yard.X, yard.W - yard.Y) * 0.5f);
         var buttons = controller.GameButtonsPanel ?? root;
         buttons.Transform.Find(nameof(PauseLumo.ChangeCameraModePOV))?.Object.SetActive(false);
         var runtime = GameRuntime.Current;
@@ -87,7 +98,9 @@ public static class ParkingModeScene
         camera.ClearColor = sky;
         new SceneObject(ObjectNames.MainCamera, view);
         view.AddComponent<AudioListener>();
-        root.AddComponent<SmoothCamera_ParkingMode>();
+        var chase = root.AddComponent<SmoothCamera_ParkingMode>();
+        // A drag looks round while the cab look is on.
+        root.AddComponent(new look { When = () => chase.LookAllowed });
     });
 
     /// <summary>The named objects the level's components look for: lights, shadows, radio, grass, level sounds.</summary>
@@ -96,8 +109,10 @@ public static class ParkingModeScene
         var sun = new SceneObject(ObjectNames.Sun);
         sun.Transform.Rotation = Rotation.Euler(50f, record.Start.Yaw - 35f, 0f);
         var light = sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.86f), Intensity = 1.1f });
-        RenderSystem.Current.Settings.Sun = light;
         controller.LightSun = light;
+        // The level's sky at a fixed noon (no yard has lamps for the night), centred on the camera.
+        var sky = Levels.LevelWeather.AddSky(light, null, randomHour: 0, winter: 0);
+        sky.AddComponent<SkyBox_parent_cam>();
         var reflect = new SceneObject(ObjectNames.Reflect);
         reflect.Transform.Rotation = Rotation.Euler(-30f, 210f, 0f);
         controller.LightSunReflect = reflect.AddComponent(new Light { Type = LightType.Directional, Color = new Color(0.55f, 0.62f, 0.7f), Intensity = 0.25f });
