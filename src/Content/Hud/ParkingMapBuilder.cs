@@ -41,6 +41,7 @@ public static class ParkingMapBuilder
             PausePanel = c.PausePanel,
             WholeLayoutSize = Math.Clamp(extent * 0.5f, TouchCamera.MinSize, TouchCamera.MaxSize),
             BackText = back.Object.Transform.GetChild(0).Object.GetComponent<UiText>(),
+            TitleText = title,
         });
         back.OnClick += map.Close;
         if (c.PausePanel != null) map.ButtonText = DrivoCanvas.MenuButton(c.PausePanel, ButtonName, ParkingMap.LabelEn, y, map.Open);

@@ -24,6 +24,7 @@ public sealed class ParkingMap : Behaviour
     public SceneObject? PausePanel;
     public UiText? ButtonText;
     public UiText? BackText;
+    public UiText? TitleText;
     /// <summary>The orthographic size that shows the whole layout.</summary>
     public float WholeLayoutSize = 40f;
 
@@ -44,6 +45,7 @@ public sealed class ParkingMap : Behaviour
         bool ru = Menu_Vorna.Perevod_numers == 1;
         if (ButtonText != null) ButtonText.Text = ru ? LabelRu : LabelEn;
         if (BackText != null) BackText.Text = ru ? BackRu : BackEn;
+        if (TitleText != null) TitleText.Text = ru ? LabelRu : LabelEn;
     }
 
     public void Open()
