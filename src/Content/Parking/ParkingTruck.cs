@@ -17,6 +17,8 @@ public static class ParkingTruck
     {
         TruckTemplate.Build(root);
         root.GetComponent<TruckCargoLoader>()!.Crates = 0;
+        // A yard has no water: the truck's water parts stay asleep and say nothing.
+        TruckTemplate.LeaveWaterOut(root);
         var rear = new SceneObject(ObjectNames.MirrorCamera, root);
         var cam = rear.AddComponent<Camera>();
         // The canvas was made with the parking scene, before the layout that makes the truck.
