@@ -27,7 +27,8 @@ public sealed class ReplayData
     public int ChecksumEvery = 60;
 
     public ReplayRuns Steps { get; } = new();
-    public List<uint> Checksums { get; } = new();
+    /// <summary>Room for twenty minutes of an attempt from the start, so recording never grows the list mid-drive.</summary>
+    public List<uint> Checksums { get; } = new(1200);
 
     public float Seconds(float step) => Steps.StepCount * step;
 

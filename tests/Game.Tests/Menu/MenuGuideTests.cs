@@ -28,14 +28,14 @@ public sealed class MenuGuideTests : IDisposable
     }
 
     [Fact]
-    public void Closed_seasons_are_greyed_with_the_level_that_opens_them_and_a_mode_not_built_yet_is_shown_as_coming()
+    public void Closed_seasons_are_greyed_with_the_level_that_opens_them_and_every_built_mode_is_open()
     {
         Play(MenuScript.PastStart + """
             click @CloseGDPR
             click "START GAME"
             wait 0.5
-            expect text "COMING SOON"
-            expect field @PARKING_MODE_BUTTON:LockedLook.Locked == true
+            expect no-text "COMING SOON"
+            expect field @PARKING_MODE_BUTTON:LockedLook.Locked == false
             click "DELIVERY MODE"
             wait 0.5
             expect field @SESON2_DOST_BUTTON:LockedLook.Locked == true
