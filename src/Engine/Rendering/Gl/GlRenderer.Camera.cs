@@ -37,7 +37,7 @@ internal sealed unsafe partial class GlRenderer
         var proj = cam.ProjectionMatrix(r.Z / r.W);
         viewProj = view * proj;
         var dome = rs.Sky;
-        bool drawSky = dome != null && cam.Clear == CameraClear.Color && !cam.Orthographic && (sky ??= new GlSky()).Valid;
+        bool drawSky = dome != null && !Skipping(RenderSkips.Sky) && cam.Clear == CameraClear.Color && !cam.Orthographic && (sky ??= new GlSky()).Valid;
         // The sky covers every pixel the objects leave, so under it only depth needs clearing.
         if (cam.Clear == CameraClear.Color && !drawSky) ClearBackground(ToRl(dome != null ? rs.Settings.SkyColor : cam.ClearColor));
         else if (cam.Clear != CameraClear.Nothing)
@@ -67,8 +67,11 @@ internal sealed unsafe partial class GlRenderer
             rs.Stats.DrawCalls++;
         }
         Blend(true);
-        DrawTransparent();
-        DrawParticles(cam);
+        if (!Skipping(RenderSkips.Transparent))
+        {
+            DrawTransparent();
+            DrawParticles(cam);
+        }
         DrawDebugLines();
 
         Rlgl.DrawRenderBatchActive();

@@ -38,6 +38,26 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
 
     public GlMeshes Meshes => meshes;
 
+    /// <summary>Parts of the frame left out for measuring (TRUCKGAME_RENDER_OFF); none in play.</summary>
+    public RenderSkips Skips
+    {
+        get => skips;
+        init
+        {
+            skips = value;
+            textures.Plain = (value & RenderSkips.Filtering) != 0;
+            defines = (value & RenderSkips.Fog) != 0 ? "#define NO_FOG\n" : "";
+            if ((value & RenderSkips.Lights) != 0) defines += "#define NO_LIGHTS\n";
+            if ((value & RenderSkips.Textures) != 0) defines += "#define NO_TEXTURE\n";
+            if ((value & RenderSkips.Shading) != 0) defines += "#define FLAT\n";
+        }
+    }
+
+    private readonly RenderSkips skips;
+    private readonly string defines = "";
+
+    private bool Skipping(RenderSkips s) => (skips & s) != 0;
+
     /// <summary>
     /// Draws every camera of the loaded scenes. Called between BeginDrawing and the interface;
     /// the window is cleared to <paramref name="backdrop"/> only where no camera will cover it.
@@ -54,8 +74,13 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         rs.Globals.SetFloat(GameTimeId, gameTime);
         var cameras = rs.CamerasInOrder();
         var main = rs.MainCamera;
-        shadowsOn = main != null && DrawShadowMap(main, SceneSize(main, screenPixels));
-        bool offscreen = rs.Quality.RenderScale < 100 || (main != null && HasEffects(main));
+        if (Skipping(RenderSkips.Scene))
+        {
+            ClearBackground(backdrop);
+            return;
+        }
+        shadowsOn = main != null && !Skipping(RenderSkips.Shadows) && DrawShadowMap(main, SceneSize(main, screenPixels));
+        bool offscreen = !Skipping(RenderSkips.Post) && (rs.Quality.RenderScale < 100 || (main != null && HasEffects(main)));
         bool sceneCleared = false;
         if (!CoversScreen(cameras, offscreen, screenPixels)) ClearBackground(backdrop);
         if (offscreen)
@@ -189,8 +214,8 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         if (pass != Pass.Depth) cutout = false; // the colour passes cut by their uniform
         if (programs.TryGetValue((family, instanced, pass, cutout), out var p)) return p;
         bool veg = family == ShaderFamily.Vegetation;
-        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(cutout) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed);
-        p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed), fragment, instanced);
+        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(cutout) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed, defines);
+        p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed, defines), fragment, instanced);
         if (!p.Valid) Log.Warning($"Shader {family} {pass}{(cutout ? " cut-out" : "")}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
         programs.Add((family, instanced, pass, cutout), p);
         return p;

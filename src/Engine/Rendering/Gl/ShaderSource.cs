@@ -13,7 +13,7 @@ internal static class ShaderSource
 {
     public const int MaxLights = RenderSystem.MaxLightsPerObject;
 
-    public static string Vertex(bool instanced, bool vegetation, bool shadows) => Header(instanced, vegetation, unlit: false, shadows, cutout: false) + """
+    public static string Vertex(bool instanced, bool vegetation, bool shadows, string defines = "") => Header(instanced, vegetation, unlit: false, shadows, cutout: false) + defines + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -66,7 +66,7 @@ internal static class ShaderSource
         }
         """;
 
-    public static string Fragment(bool vegetation, bool unlit, bool shadows) => Header(false, vegetation, unlit, shadows, cutout: false) + $$"""
+    public static string Fragment(bool vegetation, bool unlit, bool shadows, string defines = "") => Header(false, vegetation, unlit, shadows, cutout: false) + defines + $$"""
         #define MAX_LIGHTS {{MaxLights}}
         in vec3 fragWorld;
         in vec2 fragUV;
@@ -102,9 +102,17 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main()
         {
+        #ifdef NO_TEXTURE
+            vec4 base = colDiffuse * fragColor;
+        #else
             vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
+        #endif
             if (base.a < cutoff) discard;
             vec3 rgb = base.rgb;
+        #ifdef FLAT
+            finalColor = base;
+            return;
+        #endif
         #ifndef UNLIT
             vec3 n = normalize(fragNormal);
         #ifdef VEGETATION
@@ -116,6 +124,7 @@ internal static class ShaderSource
             if (sunLight > 0.0) sunLight *= SunVisible();
         #endif
             vec3 light = ambient + sunColor * sunLight;
+        #ifndef NO_LIGHTS
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 d = lightPos[i].xyz - fragWorld;
@@ -126,10 +135,15 @@ internal static class ShaderSource
                 if (lightColor[i].w > 1.5) att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.2), dot(-l, lightDir[i].xyz));
                 light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
             }
+        #endif
             rgb *= light;
         #endif
+        #ifdef NO_FOG
+            finalColor = vec4(rgb, base.a);
+        #else
             float fog = fogParams.x * clamp((distance(eyePos, fragWorld) - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        #endif
         }
         """;
 
