@@ -16,7 +16,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     private readonly GlMeshes meshes = new();
     private readonly GlTextures textures = new();
     private readonly GlTargets targets = new();
-    private readonly Dictionary<(ShaderFamily, bool, Pass, bool), GlProgram> programs = new();
+    private readonly Dictionary<(ShaderFamily, bool, Pass, bool, bool), GlProgram> programs = new();
 
     /// <summary>Variants of a family: its colour pass, the colour pass tested against the shadow map, the depth pass.</summary>
     private enum Pass
@@ -207,17 +207,25 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     /// <summary>Whether a material throws away the pixels under its alpha cut-off (in its shadow too).</summary>
     private static bool IsCutout(Material m) => m.BlendMode == BlendMode.Cutout || m.Shader.Family == ShaderFamily.Vegetation;
 
-    private GlProgram Program(ShaderFamily family, bool instanced, Pass pass, bool cutout)
+    /// <summary>
+    /// The program for a draw. <paramref name="pointLights"/>: whether the draw is lit by point or spot lights;
+    /// without, the variant has no light loop at all, which on the software rasteriser costs every pixel
+    /// even when the loop runs no turn.
+    /// </summary>
+    private GlProgram Program(ShaderFamily family, bool instanced, Pass pass, bool cutout, bool pointLights = false)
     {
         if (family == ShaderFamily.ColorGrading) family = ShaderFamily.Unlit;
         if (family == ShaderFamily.Unlit && pass == Pass.Shadowed) pass = Pass.Color;
         if (pass != Pass.Depth) cutout = false; // the colour passes cut by their uniform
-        if (programs.TryGetValue((family, instanced, pass, cutout), out var p)) return p;
+        if (pass == Pass.Depth || family == ShaderFamily.Unlit) pointLights = false;
+        var key = (family, instanced, pass, cutout, pointLights);
+        if (programs.TryGetValue(key, out var p)) return p;
         bool veg = family == ShaderFamily.Vegetation;
-        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(cutout) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed, defines);
-        p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed, defines), fragment, instanced);
-        if (!p.Valid) Log.Warning($"Shader {family} {pass}{(cutout ? " cut-out" : "")}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
-        programs.Add((family, instanced, pass, cutout), p);
+        string variant = pointLights ? defines + "#define POINT_LIGHTS\n" : defines;
+        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(cutout) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed, variant);
+        p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed, variant), fragment, instanced);
+        if (!p.Valid) Log.Warning($"Shader {family} {pass}{(cutout ? " cut-out" : "")}{(pointLights ? " lamp-lit" : "")}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
+        programs.Add(key, p);
         return p;
     }
 
