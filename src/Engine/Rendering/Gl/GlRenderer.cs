@@ -80,13 +80,13 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
             return;
         }
         shadowsOn = main != null && !Skipping(RenderSkips.Shadows) && DrawShadowMap(main, SceneSize(main, screenPixels));
-        bool offscreen = !Skipping(RenderSkips.Post) && (rs.Quality.RenderScale < 100 || (main != null && HasEffects(main)));
+        bool offscreen = !Skipping(RenderSkips.Post) && (rs.Quality.EffectiveRenderScale < 100 || (main != null && HasEffects(main)));
         bool sceneCleared = false;
         if (!CoversScreen(cameras, offscreen, screenPixels)) ClearBackground(backdrop);
         if (offscreen)
         {
-            int w = Math.Max(1, (int)(screenPixels.X * rs.Quality.RenderScale / 100f));
-            int h = Math.Max(1, (int)(screenPixels.Y * rs.Quality.RenderScale / 100f));
+            int w = Math.Max(1, (int)(screenPixels.X * rs.Quality.EffectiveRenderScale / 100f));
+            int h = Math.Max(1, (int)(screenPixels.Y * rs.Quality.EffectiveRenderScale / 100f));
             if (sceneTarget == null || sceneTarget.Width != w || sceneTarget.Height != h)
             {
                 sceneTarget?.Release();
@@ -146,7 +146,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     /// <summary>The size the main camera draws at: its texture's, or the window's at the render scale.</summary>
     private Vector2 SceneSize(Camera c, Vector2 screenPixels) => c.TargetTexture != null
         ? new Vector2(c.TargetTexture.Width, c.TargetTexture.Height)
-        : new Vector2(MathF.Max(1f, screenPixels.X * rs.Quality.RenderScale / 100f), MathF.Max(1f, screenPixels.Y * rs.Quality.RenderScale / 100f));
+        : new Vector2(MathF.Max(1f, screenPixels.X * rs.Quality.EffectiveRenderScale / 100f), MathF.Max(1f, screenPixels.Y * rs.Quality.EffectiveRenderScale / 100f));
 
     private static bool HasEffects(Camera c)
     {

@@ -42,7 +42,8 @@ internal static class RenderSkipsParser
         if (string.IsNullOrWhiteSpace(text)) return skips;
         foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (Enum.TryParse<RenderSkips>(part, ignoreCase: true, out var one) && Enum.IsDefined(one) && one != RenderSkips.None) skips |= one;
+            // Names only: the enum parser would take "3" or "1024" as values too.
+            if (char.IsLetter(part[0]) && Enum.TryParse<RenderSkips>(part, ignoreCase: true, out var one) && Enum.IsDefined(one) && one != RenderSkips.None) skips |= one;
             else unknown = unknown.Length == 0 ? part : unknown + "," + part;
         }
         return skips;
