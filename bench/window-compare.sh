@@ -34,7 +34,7 @@ screen=(xvfb-run -a -s "-screen 0 1280x720x24")
 field() { sed -n "s/.*\"$1\":\([0-9.]*\).*/\1/p" <<<"$2"; }
 
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
-printf '%-20s %2s %5s %7s %8s %8s %8s %8s %6s %6s\n' scene q calls tris game_med game_p99 ref_med ref_p99 ratio p99r
+printf '%-20s %2s %5s %7s %8s %8s %8s %8s %6s %6s %7s %7s %6s %7s %6s\n' scene q calls tris game_med game_p99 ref_med ref_p99 ratio p99r g_cpu r_cpu cpur alloc load
 for ((r = 1; r <= repeat; r++)); do
   for q in $qualities; do
     for s in "${scenes[@]}"; do
@@ -44,8 +44,10 @@ for ((r = 1; r <= repeat; r++)); do
       msaa=(); [ "$q" -ge 4 ] && msaa=(--msaa)
       ref=$("${screen[@]}" "$reference" --triangles "${tris%.*}" --calls "$(printf '%.0f' "$calls")" --frames "$frames" "${msaa[@]}" 2>/dev/null | tail -1)
       rmed=$(field median_ms "$ref"); rp99=$(field p99_ms "$ref")
+      gcpu=$(field cpu_ms "$out"); rcpu=$(field cpu_ms "$ref"); alloc=$(field alloc_bytes_per_frame "$out")
       awk -v s="$s" -v q="$q" -v c="$calls" -v t="$tris" -v gm="$gmed" -v gp="$gp99" -v rm="$rmed" -v rp="$rp99" \
-        'BEGIN { printf "%-20s %2s %5.0f %7.0f %8.2f %8.2f %8.2f %8.2f %6.2f %6.2f\n", s, q, c, t, gm, gp, rm, rp, gm / rm, gp / rp }'
+        -v gc="$gcpu" -v rc="$rcpu" -v al="$alloc" -v ld="$(cut -d' ' -f1 /proc/loadavg)" \
+        'BEGIN { printf "%-20s %2s %5.0f %7.0f %8.2f %8.2f %8.2f %8.2f %6.2f %6.2f %7.2f %7.2f %6.2f %7.1f %6.1f\n", s, q, c, t, gm, gp, rm, rp, gm / rm, gp / rp, gc, rc, gc / rc, al, ld }'
     done
   done
 done

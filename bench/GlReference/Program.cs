@@ -100,6 +100,7 @@ var place = Matrix4x4.Identity;
 
 var camera = new Camera3D(new Vector3(0f, 6f, 8f), new Vector3(0f, 2f, -30f), Vector3.UnitY, 60f, CameraProjection.Perspective);
 var samples = new double[frames];
+var (cpuStart, mainStart) = (TimeSpan.Zero, TimeSpan.Zero);
 var clock = Stopwatch.StartNew();
 long last = 0;
 for (int f = 0; f < warmup + frames && !WindowShouldClose(); f++)
@@ -112,15 +113,31 @@ for (int f = 0; f < warmup + frames && !WindowShouldClose(); f++)
     EndDrawing();
     long now = clock.ElapsedTicks;
     if (f >= warmup) samples[f - warmup] = (now - last) * 1000.0 / Stopwatch.Frequency;
+    if (f == warmup - 1) (cpuStart, mainStart) = CpuTimes();
     last = now;
 }
+var (cpuEnd, mainEnd) = CpuTimes();
 CloseWindow();
 
 Array.Sort(samples);
 double median = frames % 2 == 1 ? samples[frames / 2] : (samples[frames / 2 - 1] + samples[frames / 2]) / 2;
 double p99 = samples[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
-Console.WriteLine(string.Create(inv, $"{{\"scene\":\"reference\",\"frames\":{frames},\"median_ms\":{median:0.000},\"p99_ms\":{p99:0.000},\"draw_calls\":{calls},\"triangles\":{triangles}}}"));
+Console.WriteLine(string.Create(inv, $"{{\"scene\":\"reference\",\"frames\":{frames},\"median_ms\":{median:0.000},\"p99_ms\":{p99:0.000},\"cpu_ms\":{(cpuEnd - cpuStart).TotalMilliseconds / frames:0.000},\"main_cpu_ms\":{(mainEnd - mainStart).TotalMilliseconds / frames:0.000},\"draw_calls\":{calls},\"triangles\":{triangles}}}"));
 return 0;
+
+// Processor time of the process and of its main thread (on Linux the main thread's id is the process id):
+// the work a frame takes, which a busy machine does not inflate as it does the frame times.
+static (TimeSpan All, TimeSpan Main) CpuTimes()
+{
+    using var p = Process.GetCurrentProcess();
+    var main = TimeSpan.Zero;
+    foreach (ProcessThread t in p.Threads)
+    {
+        if (t.Id == p.Id) main = t.TotalProcessorTime;
+        t.Dispose();
+    }
+    return (p.TotalProcessorTime, main);
+}
 
 static float Height(float x, float z) => 1.5f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.04f);
 

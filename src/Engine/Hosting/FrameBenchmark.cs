@@ -22,6 +22,7 @@ internal sealed class FrameBenchmark
     private long triangles;
     private long shadowCalls;
     private long shadowRedraws;
+    private TimeSpan cpuStart, mainCpuStart;
 
     public FrameBenchmark(int frames)
     {
@@ -39,6 +40,7 @@ internal sealed class FrameBenchmark
         seen++;
         if (seen == WarmUpFrames)
         {
+            (cpuStart, mainCpuStart) = CpuTimes();
             allocStart = GC.GetTotalAllocatedBytes(precise: true);
             gcStart = GC.CollectionCount(0);
             clock.Start();
@@ -55,10 +57,31 @@ internal sealed class FrameBenchmark
         lastTicks = now;
     }
 
+    /// <summary>Processor time of the whole process and of its main thread (zero where the system does not tell).</summary>
+    private static (TimeSpan All, TimeSpan Main) CpuTimes()
+    {
+        using var process = Process.GetCurrentProcess();
+        var main = TimeSpan.Zero;
+        try
+        {
+            // On Linux the main thread's id is the process id.
+            foreach (ProcessThread t in process.Threads)
+            {
+                if (t.Id == process.Id) main = t.TotalProcessorTime;
+                t.Dispose();
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException or System.ComponentModel.Win32Exception)
+        {
+        }
+        return (process.TotalProcessorTime, main);
+    }
+
     public string ResultJson(string scene, IReadOnlyDictionary<string, double>? parts = null, FrameSections? sections = null)
     {
         long alloc = GC.GetTotalAllocatedBytes(precise: true) - allocStart;
         int gc0 = GC.CollectionCount(0) - gcStart;
+        var (cpu, mainCpu) = CpuTimes();
         var sorted = samples.AsSpan(0, measured).ToArray();
         Array.Sort(sorted);
         double median = sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
@@ -71,6 +94,13 @@ internal sealed class FrameBenchmark
         json.Append(",\"p99_ms\":").Append(p99.ToString("0.000", inv));
         json.Append(",\"alloc_bytes_per_frame\":").Append(measured == 0 ? "0" : ((double)alloc / measured).ToString("0.#", inv));
         json.Append(",\"gc0\":").Append(gc0.ToString(inv));
+        // Processor time a frame, every thread (the software rasteriser's too) and the main thread alone:
+        // the work, which a busy machine does not inflate as it does the wall-clock times.
+        if (measured > 0)
+        {
+            json.Append(",\"cpu_ms\":").Append(((cpu - cpuStart).TotalMilliseconds / measured).ToString("0.000", inv));
+            if (mainCpu > TimeSpan.Zero) json.Append(",\"main_cpu_ms\":").Append(((mainCpu - mainCpuStart).TotalMilliseconds / measured).ToString("0.000", inv));
+        }
         // Means over the measured frames; the window's figures for a reference drawing the same load.
         json.Append(",\"draw_calls\":").Append(measured == 0 ? "0" : ((double)drawCalls / measured).ToString("0.#", inv));
         json.Append(",\"triangles\":").Append(measured == 0 ? "0" : ((double)triangles / measured).ToString("0", inv));

@@ -30,6 +30,7 @@ public sealed partial class WindowHost : GameHost
     private double lastFrame;
     private int appliedFrameRate = int.MinValue;
     private string? screenshotPath;
+    private RenderSkips skips;
 
     public WindowHost(HostOptions options) : base(options)
     {
@@ -68,6 +69,9 @@ public sealed partial class WindowHost : GameHost
         var problem = CheckDisplay();
         if (problem != null) return problem;
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // For measuring: parts of the frame left out, to see what each costs.
+        skips = RenderSkipsParser.Parse(Environment.GetEnvironmentVariable("TRUCKGAME_RENDER_OFF"), out var unknownSkips);
+        if (unknownSkips.Length > 0) Log.Warning($"TRUCKGAME_RENDER_OFF: unknown part(s) {unknownSkips}; known: {string.Join(",", Enum.GetNames<RenderSkips>().Skip(1)).ToLowerInvariant()}.");
         var flags = ConfigFlags.ResizableWindow;
         developerQuality = Environment.GetEnvironmentVariable("TRUCKGAME_QUALITY");
         int? saved = StartSettings != null && Options.SavedQualityLevel != null ? Options.SavedQualityLevel(StartSettings) : null;
@@ -134,15 +138,28 @@ public sealed partial class WindowHost : GameHost
 
     protected override void Present()
     {
+        // In a benchmark run the frame's drawing is split into its parts: the 3D scene's GL calls, the
+        // interface's, and the swap, which waits for the software rasteriser to finish the frame.
+        var sections = Runtime.GetSystem<FrameSections>();
+        if (sections != null && sceneSection < 0)
+        {
+            sceneSection = sections.Register("scene_ms");
+            uiSection = sections.Register("ui_ms");
+            swapSection = sections.Register("swap_ms");
+        }
+        long t = sections?.Begin() ?? 0;
         BeginDrawing();
         var rs = RenderSystem.For(Runtime);
         if (renderer == null)
         {
-            renderer = new GlRenderer();
+            renderer = new GlRenderer { Skips = skips };
             if (uiRenderer != null) uiRenderer.CpuTextures = renderer.Upload;
         }
         renderer.Render(Runtime, ScreenSize, new Raylib_cs.Color(24, 28, 32, 255));
-        uiRenderer?.Draw(UiSystem.For(Runtime));
+        t = Lap(sections, sceneSection, t);
+        if ((skips & RenderSkips.Ui) == 0) uiRenderer?.Draw(UiSystem.For(Runtime));
+        Rlgl.DrawRenderBatchActive();
+        t = Lap(sections, uiSection, t);
         double now = clock.Elapsed.TotalSeconds;
         if (rs.Debug.Visible) overlay.Draw(rs.Stats, (now - lastPresent) * 1000.0);
         lastPresent = now;
@@ -153,6 +170,16 @@ public sealed partial class WindowHost : GameHost
             screenshotPath = null;
         }
         EndDrawing();
+        Lap(sections, swapSection, t);
+    }
+
+    private int sceneSection = -1, uiSection = -1, swapSection = -1;
+
+    private static long Lap(FrameSections? sections, int section, long begin)
+    {
+        if (sections == null) return 0;
+        sections.End(section, begin);
+        return sections.Begin();
     }
 
     /// <summary>

@@ -21,10 +21,14 @@ public sealed class QualitySettings
     private static readonly ImmutableArray<float> grassDensities = [0f, 0.25f, 0.5f, 0.75f, 1f, 1f];
     private static readonly ImmutableArray<int> mipLimits = [2, 1, 0, 0, 0, 0];
     private static readonly ImmutableArray<float> lodBiases = [0.6f, 0.8f, 1f, 1.25f, 1.5f, 2f];
+    // The lowest levels also draw the 3D view at fewer pixels than the player's render scale asks: on the
+    // software renderer a frame's cost is mostly per pixel, so this is what makes them cheap.
+    private static readonly ImmutableArray<int> renderScaleCaps = [60, 75, 100, 100, 100, 100];
     private static readonly ImmutableArray<AnisotropicMode> anisoModes = [AnisotropicMode.Off, AnisotropicMode.Off, AnisotropicMode.PerTexture, AnisotropicMode.PerTexture, AnisotropicMode.Forced, AnisotropicMode.Forced];
 
     private int vSyncCount;
     private int renderScale = 100;
+    private int renderScaleCap = 100;
     private float lodBias = 1f;
     private int mipmapLimit;
 
@@ -84,8 +88,14 @@ public sealed class QualitySettings
     /// <summary>0 no vertical sync, 1 every refresh, 2 every second refresh.</summary>
     public int VSyncCount { get => vSyncCount; set => vSyncCount = Math.Clamp(value, 0, 2); }
 
-    /// <summary>Percentage of the window's size the 3D view is drawn at before it is scaled up.</summary>
+    /// <summary>Percentage of the window's size the 3D view is drawn at before it is scaled up (the player's setting).</summary>
     public int RenderScale { get => renderScale; set => renderScale = Math.Clamp(value, 25, 100); }
+
+    /// <summary>The most of <see cref="RenderScale"/> the quality level draws (100 leaves it to the player).</summary>
+    public int RenderScaleCap { get => renderScaleCap; set => renderScaleCap = Math.Clamp(value, 25, 100); }
+
+    /// <summary>The percentage the 3D view is drawn at: the player's render scale within the level's cap.</summary>
+    public int EffectiveRenderScale => Math.Min(renderScale, renderScaleCap);
 
     /// <summary>Frames a second the host aims for when vertical sync does not decide it; 0 or less is uncapped.</summary>
     public int TargetFrameRate
@@ -113,6 +123,7 @@ public sealed class QualitySettings
         MipmapLimit = mipLimits[Level];
         LodBias = lodBiases[Level];
         Anisotropic = anisoModes[Level];
+        RenderScaleCap = renderScaleCaps[Level];
     }
 
     /// <summary>Anti-aliasing samples a level asks for: 4 from level 4 up, none below (it costs a third of the frame on software GL).</summary>

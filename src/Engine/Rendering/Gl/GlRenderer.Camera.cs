@@ -37,9 +37,10 @@ internal sealed unsafe partial class GlRenderer
         var proj = cam.ProjectionMatrix(r.Z / r.W);
         viewProj = view * proj;
         var dome = rs.Sky;
-        bool drawSky = dome != null && cam.Clear == CameraClear.Color && !cam.Orthographic && (sky ??= new GlSky()).Valid;
-        // The sky covers every pixel the objects leave, so under it only depth needs clearing.
-        if (cam.Clear == CameraClear.Color && !drawSky) ClearBackground(ToRl(dome != null ? rs.Settings.SkyColor : cam.ClearColor));
+        bool drawSky = dome != null && !Skipping(RenderSkips.Sky) && cam.Clear == CameraClear.Color && !cam.Orthographic && (sky ??= new GlSky()).Valid;
+        // Under the sky the colour is cleared too, though the sky covers every pixel the objects leave: the
+        // software rasteriser clears whole buffers for free, where a depth-only clear is a full-screen quad.
+        if (cam.Clear == CameraClear.Color) ClearBackground(ToRl(dome != null ? rs.Settings.SkyColor : cam.ClearColor));
         else if (cam.Clear != CameraClear.Nothing)
         {
             Rlgl.ColorMask(false, false, false, false);
@@ -59,7 +60,6 @@ internal sealed unsafe partial class GlRenderer
         Rlgl.SetCullFace(CullFront);
 
         foreach (var batch in list.Opaque) DrawBatch(batch);
-        // The sky after the opaque objects, behind them in depth, so only the pixels they leave are shaded.
         if (drawSky)
         {
             Blend(false);
@@ -67,8 +67,11 @@ internal sealed unsafe partial class GlRenderer
             rs.Stats.DrawCalls++;
         }
         Blend(true);
-        DrawTransparent();
-        DrawParticles(cam);
+        if (!Skipping(RenderSkips.Transparent))
+        {
+            DrawTransparent();
+            DrawParticles(cam);
+        }
         DrawDebugLines();
 
         Rlgl.DrawRenderBatchActive();
@@ -93,18 +96,7 @@ internal sealed unsafe partial class GlRenderer
         bool instanced = batch.Instanced && rs.InstancingEnabled;
         var pass = shadowsOn ? Pass.Shadowed : Pass.Color;
         bool cut = IsCutout(material);
-        var program = Program(material.Shader.Family, instanced, pass, cut);
-        if (instanced && !program.Valid)
-        {
-            rs.InstancingEnabled = false; // the fallback: one call per renderer from now on
-            instanced = false;
-            program = Program(material.Shader.Family, false, pass, cut);
-        }
-        if (!program.Valid) return;
-        // Opaque surfaces replace what is behind them; only cut-out edges blend.
-        Blend(cut);
-        BindMaterial(program, material);
-        if (material.TwoSided || material.Shader.Family.IsVegetation()) Rlgl.DisableBackfaceCulling();
+        var family = material.Shader.Family;
         var items = batch.Items;
         if (instanced)
         {
@@ -115,17 +107,42 @@ internal sealed unsafe partial class GlRenderer
                 instances[i] = Matrix4x4.Transpose(items[i].Transform.LocalToWorld);
                 if (i > 0) box = box.Encapsulate(items[i].WorldBounds);
             }
-            BindLights(program, box);
-            DrawMeshInstanced(gpu.Gpu, program.Material, instances, items.Count);
-            rs.Stats.DrawCalls++;
-            rs.Stats.InstancedCalls++;
-            rs.Stats.Triangles += gpu.Triangles * items.Count;
+            int lit = SelectLights(box);
+            var program = Program(family, true, pass, cut, lit > 0);
+            if (!program.Valid)
+            {
+                rs.InstancingEnabled = false; // the fallback: one call per renderer from now on
+                instanced = false;
+            }
+            else
+            {
+                // Opaque surfaces replace what is behind them; only cut-out edges blend.
+                Blend(cut);
+                BindMaterial(program, material);
+                BindLights(program, lit);
+                if (material.TwoSided || family.IsVegetation()) Rlgl.DisableBackfaceCulling();
+                DrawMeshInstanced(gpu.Gpu, program.Material, instances, items.Count);
+                rs.Stats.DrawCalls++;
+                rs.Stats.InstancedCalls++;
+                rs.Stats.Triangles += gpu.Triangles * items.Count;
+            }
         }
-        else
+        if (!instanced)
         {
+            GlProgram? bound = null;
+            Blend(cut);
+            if (material.TwoSided || family.IsVegetation()) Rlgl.DisableBackfaceCulling();
             for (int i = 0; i < items.Count; i++)
             {
-                BindLights(program, items[i].WorldBounds);
+                int lit = SelectLights(items[i].WorldBounds);
+                var program = Program(family, false, pass, cut, lit > 0);
+                if (!program.Valid) continue;
+                if (program != bound)
+                {
+                    BindMaterial(program, material);
+                    bound = program;
+                }
+                BindLights(program, lit);
                 DrawMesh(gpu.Gpu, program.Material, Matrix4x4.Transpose(items[i].Transform.LocalToWorld));
                 rs.Stats.DrawCalls++;
                 rs.Stats.Triangles += gpu.Triangles;
@@ -148,7 +165,8 @@ internal sealed unsafe partial class GlRenderer
             if (mesh == null) continue;
             var gpu = meshes.Prepare(mesh);
             if (gpu == null) continue;
-            var program = Program(d.Material.Shader.Family, false, shadowsOn ? Pass.Shadowed : Pass.Color, IsCutout(d.Material));
+            int lit = SelectLights(d.Renderer.WorldBounds);
+            var program = Program(d.Material.Shader.Family, false, shadowsOn ? Pass.Shadowed : Pass.Color, IsCutout(d.Material), lit > 0);
             if (!program.Valid) continue;
             var want = d.Material.BlendMode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
             if (want != mode)
@@ -159,7 +177,7 @@ internal sealed unsafe partial class GlRenderer
             }
             BindMaterial(program, d.Material);
             if (d.Material.TwoSided) Rlgl.DisableBackfaceCulling();
-            BindLights(program, d.Renderer.WorldBounds);
+            BindLights(program, lit);
             DrawMesh(gpu.Gpu, program.Material, Matrix4x4.Transpose(d.Renderer.Transform.LocalToWorld));
             Rlgl.EnableBackfaceCulling();
             rs.Stats.DrawCalls++;
@@ -197,16 +215,23 @@ internal sealed unsafe partial class GlRenderer
         p.SetCutoff(IsCutout(m) ? m.Cutoff : -1f);
     }
 
-    private void BindLights(GlProgram p, in Bounds box)
+    /// <summary>The point and spot lights that reach a box into <see cref="chosen"/>; how many (none where the skips leave lights out).</summary>
+    private int SelectLights(in Bounds box) => Skipping(RenderSkips.Lights) ? 0 : rs.SelectLights(box, chosen);
+
+    /// <summary>Sends the first <paramref name="n"/> chosen lights to a program with the light loop.</summary>
+    private void BindLights(GlProgram p, int n)
     {
         if (p.LightCount < 0) return;
-        int n = rs.SelectLights(box, chosen);
         for (int i = 0; i < n; i++)
         {
             var l = chosen[i]!;
-            lightPos[i] = new Vector4(l.Position, MathF.Max(l.Range, 1e-3f));
-            lightColor[i] = new Vector4(Rgb(l.Color) * l.Intensity, l.Type == LightType.Spot ? 2f : 1f);
-            lightDir[i] = new Vector4(l.Direction, MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f));
+            float range = MathF.Max(l.Range, 1e-3f);
+            // A spot's edge softens over the inner fifth of its cosine range; a point light has no edge (see the shader).
+            float cosHalf = l.Type == LightType.Spot ? MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f) : -2f;
+            float edge = l.Type == LightType.Spot ? 1f / MathF.Max(0.2f * (1f - cosHalf), 1e-4f) : 1f;
+            lightPos[i] = new Vector4(l.Position, 1f / (range * range));
+            lightColor[i] = new Vector4(Rgb(l.Color) * l.Intensity, edge);
+            lightDir[i] = new Vector4(l.Direction, cosHalf);
         }
         p.SetLights(n, lightPos, lightColor, lightDir);
     }

@@ -16,7 +16,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     private readonly GlMeshes meshes = new();
     private readonly GlTextures textures = new();
     private readonly GlTargets targets = new();
-    private readonly Dictionary<(ShaderFamily, bool, Pass, bool), GlProgram> programs = new();
+    private readonly Dictionary<(ShaderFamily, bool, Pass, bool, bool), GlProgram> programs = new();
 
     /// <summary>Variants of a family: its colour pass, the colour pass tested against the shadow map, the depth pass.</summary>
     private enum Pass
@@ -38,6 +38,26 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
 
     public GlMeshes Meshes => meshes;
 
+    /// <summary>Parts of the frame left out for measuring (TRUCKGAME_RENDER_OFF); none in play.</summary>
+    public RenderSkips Skips
+    {
+        get => skips;
+        init
+        {
+            skips = value;
+            textures.Plain = (value & RenderSkips.Filtering) != 0;
+            defines = (value & RenderSkips.Fog) != 0 ? "#define NO_FOG\n" : "";
+            if ((value & RenderSkips.Lights) != 0) defines += "#define NO_LIGHTS\n";
+            if ((value & RenderSkips.Textures) != 0) defines += "#define NO_TEXTURE\n";
+            if ((value & RenderSkips.Shading) != 0) defines += "#define FLAT\n";
+        }
+    }
+
+    private readonly RenderSkips skips;
+    private readonly string defines = "";
+
+    private bool Skipping(RenderSkips s) => (skips & s) != 0;
+
     /// <summary>
     /// Draws every camera of the loaded scenes. Called between BeginDrawing and the interface;
     /// the window is cleared to <paramref name="backdrop"/> only where no camera will cover it.
@@ -55,14 +75,19 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         rs.Globals.SetFloat(GameTimeId, gameTime);
         var cameras = rs.CamerasInOrder();
         var main = rs.MainCamera;
-        shadowsOn = main != null && DrawShadowMap(main, SceneSize(main, screenPixels));
-        bool offscreen = rs.Quality.RenderScale < 100 || (main != null && HasEffects(main));
+        if (Skipping(RenderSkips.Scene))
+        {
+            ClearBackground(backdrop);
+            return;
+        }
+        shadowsOn = main != null && !Skipping(RenderSkips.Shadows) && DrawShadowMap(main, SceneSize(main, screenPixels));
+        bool offscreen = !Skipping(RenderSkips.Post) && (rs.Quality.EffectiveRenderScale < 100 || (main != null && HasEffects(main)));
         bool sceneCleared = false;
         if (!CoversScreen(cameras, offscreen, screenPixels)) ClearBackground(backdrop);
         if (offscreen)
         {
-            int w = Math.Max(1, (int)(screenPixels.X * rs.Quality.RenderScale / 100f));
-            int h = Math.Max(1, (int)(screenPixels.Y * rs.Quality.RenderScale / 100f));
+            int w = Math.Max(1, (int)(screenPixels.X * rs.Quality.EffectiveRenderScale / 100f));
+            int h = Math.Max(1, (int)(screenPixels.Y * rs.Quality.EffectiveRenderScale / 100f));
             if (sceneTarget == null || sceneTarget.Width != w || sceneTarget.Height != h)
             {
                 sceneTarget?.Release();
@@ -122,7 +147,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     /// <summary>The size the main camera draws at: its texture's, or the window's at the render scale.</summary>
     private Vector2 SceneSize(Camera c, Vector2 screenPixels) => c.TargetTexture != null
         ? new Vector2(c.TargetTexture.Width, c.TargetTexture.Height)
-        : new Vector2(MathF.Max(1f, screenPixels.X * rs.Quality.RenderScale / 100f), MathF.Max(1f, screenPixels.Y * rs.Quality.RenderScale / 100f));
+        : new Vector2(MathF.Max(1f, screenPixels.X * rs.Quality.EffectiveRenderScale / 100f), MathF.Max(1f, screenPixels.Y * rs.Quality.EffectiveRenderScale / 100f));
 
     private static bool HasEffects(Camera c)
     {
@@ -186,18 +211,26 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
     /// <summary>Whether a material throws away the pixels under its alpha cut-off (in its shadow too).</summary>
     private static bool IsCutout(Material m) => m.BlendMode == BlendMode.Cutout || m.Shader.Family.IsVegetation();
 
-    private GlProgram Program(ShaderFamily family, bool instanced, Pass pass, bool cutout)
+    /// <summary>
+    /// The program for a draw. <paramref name="pointLights"/>: whether the draw is lit by point or spot lights;
+    /// without, the variant has no light loop at all, which on the software rasteriser costs every pixel
+    /// even when the loop runs no turn.
+    /// </summary>
+    private GlProgram Program(ShaderFamily family, bool instanced, Pass pass, bool cutout, bool pointLights = false)
     {
         if (family is ShaderFamily.ColorGrading or ShaderFamily.BoxBlur) family = ShaderFamily.Unlit;
         if (family == ShaderFamily.Unlit && pass == Pass.Shadowed) pass = Pass.Color;
         if (pass != Pass.Depth) cutout = false; // the colour passes cut by their uniform
-        if (programs.TryGetValue((family, instanced, pass, cutout), out var p)) return p;
+        if (pass == Pass.Depth || family == ShaderFamily.Unlit) pointLights = false;
+        var key = (family, instanced, pass, cutout, pointLights);
+        if (programs.TryGetValue(key, out var p)) return p;
         bool veg = family.IsVegetation();
         bool bend = family == ShaderFamily.Grass;
-        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(cutout, bend) : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed, bend);
-        p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed, bend), fragment, instanced);
-        if (!p.Valid) Log.Warning($"Shader {family} {pass}{(cutout ? " cut-out" : "")}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
-        programs.Add((family, instanced, pass, cutout), p);
+        string variant = (pointLights ? defines + "#define POINT_LIGHTS\n" : defines) + (bend ? ShaderSource.WheelBend : "");
+        var fragment = pass == Pass.Depth ? ShaderSource.DepthFragment(cutout, bend ? ShaderSource.WheelBend : "") : ShaderSource.Fragment(veg, family == ShaderFamily.Unlit, pass == Pass.Shadowed, variant);
+        p = new GlProgram(ShaderSource.Vertex(instanced, veg, pass == Pass.Shadowed, variant), fragment, instanced);
+        if (!p.Valid) Log.Warning($"Shader {family} {pass}{(cutout ? " cut-out" : "")}{(pointLights ? " lamp-lit" : "")}{(instanced ? " (instanced)" : "")} did not compile; {(instanced ? "drawing each instance on its own" : "objects with it are not drawn")}.");
+        programs.Add(key, p);
         return p;
     }
 

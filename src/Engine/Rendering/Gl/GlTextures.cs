@@ -20,6 +20,9 @@ internal sealed unsafe class GlTextures : IDisposable
 
     private readonly Dictionary<Texture2D, Entry> entries = new();
 
+    /// <summary>Every texture bilinear, without anisotropy (for measuring what filtering costs).</summary>
+    public bool Plain { get; set; }
+
     public RlTexture White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public RlTexture Get(Texture2D? texture, QualitySettings quality)
@@ -63,7 +66,7 @@ internal sealed unsafe class GlTextures : IDisposable
         }
     }
 
-    private static void ApplySampling(Entry e, Texture2D t, int aniso)
+    private void ApplySampling(Entry e, Texture2D t, int aniso)
     {
         e.Aniso = aniso;
         e.Filter = t.Filter;
@@ -74,7 +77,8 @@ internal sealed unsafe class GlTextures : IDisposable
             FilterMode.Trilinear when t.MipMaps => TextureFilter.Trilinear,
             _ => TextureFilter.Bilinear,
         };
-        if (aniso > 1 && t.MipMaps) filter = aniso >= 16 ? TextureFilter.Anisotropic16X : aniso >= 8 ? TextureFilter.Anisotropic8X : TextureFilter.Anisotropic4X;
+        if (Plain) filter = t.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
+        else if (aniso > 1 && t.MipMaps) filter = aniso >= 16 ? TextureFilter.Anisotropic16X : aniso >= 8 ? TextureFilter.Anisotropic8X : TextureFilter.Anisotropic4X;
         SetTextureFilter(e.Gpu, filter);
         SetTextureWrap(e.Gpu, t.Wrap == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }

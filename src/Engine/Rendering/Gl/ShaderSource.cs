@@ -3,8 +3,8 @@ namespace TruckGame.Engine.Rendering.Gl;
 /// <summary>
 /// GLSL 330 sources of the lit family. One text, compiled with defines into variants:
 /// INSTANCED (transform per instance), VEGETATION (wind sway, both faces), UNLIT, SHADOWS (the
-/// sun's light is tested against its depth map), CUTOUT (depth pass only: the surface cuts holes
-/// in its shadow). The colour pass keeps its alpha cut-off in every variant (−1 where nothing is
+/// sun's light is tested against its depth map), POINT_LIGHTS (the loop over point and spot lights,
+/// only for draws that such lights reach), CUTOUT (depth pass only: the surface cuts holes in its shadow). The colour pass keeps its alpha cut-off in every variant (−1 where nothing is
 /// cut): on the software renderer the variant without the discard measured some 15 % slower.
 /// WHEELBEND (grass that parts around the wheels published in "_WheelData"; the vertex colour's alpha
 /// is then the blade's weight, 0 at the root and 1 at the tip, and no longer cuts).
@@ -18,7 +18,10 @@ internal static class ShaderSource
     /// <summary>Most wheels the bending grass reads.</summary>
     public const int MaxWheels = 6;
 
-    public static string Vertex(bool instanced, bool vegetation, bool shadows, bool bend = false) => Header(instanced, vegetation, unlit: false, shadows, cutout: false, bend) + """
+    /// <summary>The define that turns on the wheel bend of the grass family.</summary>
+    public const string WheelBend = "#define WHEELBEND\n";
+
+    public static string Vertex(bool instanced, bool vegetation, bool shadows, string defines = "") => Header(instanced, vegetation, unlit: false, shadows, cutout: false) + defines + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -42,6 +45,11 @@ internal static class ShaderSource
         out vec2 fragUV;
         out vec3 fragNormal;
         out vec4 fragColor;
+        // Fog and the shadows' fade-out are worked out per vertex: both change slowly with distance, and the
+        // software rasteriser then spares every pixel two square roots.
+        uniform vec4 fogParams;
+        uniform vec3 eyePos;
+        out vec2 fragFade;       // x fog amount, y how far the sun's shadows have faded (1 gone)
         #ifdef SHADOWS
         uniform mat4 lightVP;
         uniform vec3 sunDir;
@@ -91,6 +99,14 @@ internal static class ShaderSource
             fragNormal = mat3(model) * vertexNormal;
             fragUV = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
+            float eyeDistance = distance(eyePos, world.xyz);
+            fragFade.x = fogParams.x * clamp((eyeDistance - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
+        #ifdef SHADOWS
+            // Shadows fade out before the map's edge instead of stopping at a line.
+            fragFade.y = smoothstep(shadowParams.z * 0.8, shadowParams.z, eyeDistance);
+        #else
+            fragFade.y = 1.0;
+        #endif
         #ifdef SHADOWS
             // The receiver is moved a little to the sun and off its surface before the test (no self-shadowing).
             vec3 n = normalize(fragNormal);
@@ -101,49 +117,56 @@ internal static class ShaderSource
         }
         """;
 
-    public static string Fragment(bool vegetation, bool unlit, bool shadows, bool bend = false) => Header(false, vegetation, unlit, shadows, cutout: false, bend) + $$"""
+    public static string Fragment(bool vegetation, bool unlit, bool shadows, string defines = "") => Header(false, vegetation, unlit, shadows, cutout: false) + defines + $$"""
         #define MAX_LIGHTS {{MaxLights}}
         in vec3 fragWorld;
         in vec2 fragUV;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragFade;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
-        uniform vec4 fogParams;
         uniform vec3 fogColor;
-        uniform vec3 eyePos;
         uniform float cutoff;
+        #ifdef POINT_LIGHTS
         uniform int lightCount;
-        uniform vec4 lightPos[MAX_LIGHTS];
-        uniform vec4 lightColor[MAX_LIGHTS];
-        uniform vec4 lightDir[MAX_LIGHTS];
+        uniform vec4 lightPos[MAX_LIGHTS];     // xyz position, w 1 / range²
+        uniform vec4 lightColor[MAX_LIGHTS];   // rgb colour × intensity, w 1 / the width of a spot's soft edge in cosine
+        uniform vec4 lightDir[MAX_LIGHTS];     // xyz direction, w cosine of a spot's half angle (−2 for a point light: no edge)
+        #endif
         #ifdef SHADOWS
-        in vec3 fragShadow;
         uniform sampler2D shadowMap;
         uniform vec4 shadowParams;
+        in vec3 fragShadow;
         float SunVisible()
         {
             vec3 c = fragShadow;
             if (c.x <= 0.0 || c.y <= 0.0 || c.x >= 1.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
             float lit = c.z - shadowParams.x > texture(shadowMap, c.xy).r ? 0.0 : 1.0;
-            // Shadows fade out before the map's edge instead of stopping at a line.
-            float fade = smoothstep(shadowParams.z * 0.8, shadowParams.z, distance(eyePos, fragWorld));
-            return max(lit, fade);
+            return max(lit, fragFade.y);
         }
         #endif
         out vec4 finalColor;
         void main()
         {
+        #ifdef NO_TEXTURE
+            vec4 base = colDiffuse * fragColor;
+        #else
         #ifdef WHEELBEND
             vec4 base = texture(texture0, fragUV) * colDiffuse * vec4(fragColor.rgb, 1.0);
         #else
             vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
         #endif
+        #endif
             if (base.a < cutoff) discard;
             vec3 rgb = base.rgb;
+        #ifdef FLAT
+            finalColor = base;
+            return;
+        #endif
         #ifndef UNLIT
             vec3 n = normalize(fragNormal);
         #ifdef VEGETATION
@@ -155,25 +178,31 @@ internal static class ShaderSource
             if (sunLight > 0.0) sunLight *= SunVisible();
         #endif
             vec3 light = ambient + sunColor * sunLight;
+        #if defined(POINT_LIGHTS) && !defined(NO_LIGHTS)
             for (int i = 0; i < lightCount; i++)
             {
+                // No branch and no division: the spot's edge is a smoothstep written out, and a point light's
+                // cosine bound of −2 leaves it at 1.
                 vec3 d = lightPos[i].xyz - fragWorld;
-                float dist = length(d);
-                vec3 l = d / max(dist, 1e-4);
-                float k = clamp(1.0 - (dist * dist) / (lightPos[i].w * lightPos[i].w), 0.0, 1.0);
-                float att = k * k;
-                if (lightColor[i].w > 1.5) att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.2), dot(-l, lightDir[i].xyz));
-                light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
+                float dd = dot(d, d);
+                vec3 l = d * inversesqrt(max(dd, 1e-8));
+                float k = clamp(1.0 - dd * lightPos[i].w, 0.0, 1.0);
+                float t = clamp((dot(-l, lightDir[i].xyz) - lightDir[i].w) * lightColor[i].w, 0.0, 1.0);
+                light += lightColor[i].rgb * (max(dot(n, l), 0.0) * k * k * t * t * (3.0 - 2.0 * t));
             }
+        #endif
             rgb *= light;
         #endif
-            float fog = fogParams.x * clamp((distance(eyePos, fragWorld) - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        #ifdef NO_FOG
+            finalColor = vec4(rgb, base.a);
+        #else
+            finalColor = vec4(mix(rgb, fogColor, fragFade.x), base.a);
+        #endif
         }
         """;
 
     /// <summary>The depth pass writes only depth: nothing is shaded, except that cut-out surfaces still cut their holes.</summary>
-    public static string DepthFragment(bool cutout, bool bend = false) => Header(false, false, unlit: true, shadows: false, cutout, bend) + """
+    public static string DepthFragment(bool cutout, string defines = "") => Header(false, false, unlit: true, shadows: false, cutout) + defines + """
         #ifdef CUTOUT
         in vec2 fragUV;
         in vec4 fragColor;
@@ -278,6 +307,6 @@ internal static class ShaderSource
         }
         """;
 
-    private static string Header(bool instanced, bool vegetation, bool unlit, bool shadows, bool cutout, bool bend = false) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vegetation ? "#define VEGETATION\n" : "") + (unlit ? "#define UNLIT\n" : "") + (shadows ? "#define SHADOWS\n" : "") + (cutout ? "#define CUTOUT\n" : "") + (bend ? "#define WHEELBEND\n" : "");
+    private static string Header(bool instanced, bool vegetation, bool unlit, bool shadows, bool cutout) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vegetation ? "#define VEGETATION\n" : "") + (unlit ? "#define UNLIT\n" : "") + (shadows ? "#define SHADOWS\n" : "") + (cutout ? "#define CUTOUT\n" : "");
 }
