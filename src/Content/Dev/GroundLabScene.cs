@@ -30,6 +30,8 @@ public static class GroundLabScene
 
     public static void Build(Scene scene)
     {
+        // The lab's sky is a fixed noon; a fixed sky keeps the day or night the last level drew, so say it is day.
+        Game.Environment.Pogoda.Night = Game.Environment.WeatherTables.NightFor(12f);
         LevelSceneBuilder.Build(scene, GroundLabRecord.Record);
         var lab = new SceneObject(Name);
         lab.AddComponent(new GroundLab());

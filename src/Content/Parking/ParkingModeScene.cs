@@ -110,7 +110,9 @@ public static class ParkingModeScene
         sun.Transform.Rotation = Rotation.Euler(50f, record.Start.Yaw - 35f, 0f);
         var light = sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.95f, 0.86f), Intensity = 1.1f });
         controller.LightSun = light;
-        // The level's sky at a fixed noon (no yard has lamps for the night), centred on the camera.
+        // The level's sky at a fixed noon (no yard has lamps for the night), centred on the camera. A fixed
+        // sky keeps the day or night the last level drew; a yard at noon is day, so no lamps or dipped beams.
+        Game.Environment.Pogoda.Night = Game.Environment.WeatherTables.NightFor(12f);
         var sky = Levels.LevelWeather.AddSky(light, null, randomHour: 0, winter: 0);
         sky.AddComponent<SkyBox_parent_cam>();
         var reflect = new SceneObject(ObjectNames.Reflect);
