@@ -11,6 +11,7 @@ public sealed class RenderSkipsTests
     [InlineData("  ", "None", "")]
     [InlineData("sky", "Sky", "")]
     [InlineData("Sky, FOG", "Sky, Fog", "")]
+    [InlineData("mirrors,ui", "Ui, Mirrors", "")]
     [InlineData("shadows,,ui", "Shadows, Ui", "")]
     [InlineData("sky,clouds", "Sky", "clouds")]
     [InlineData("none", "None", "none")]     // not a part

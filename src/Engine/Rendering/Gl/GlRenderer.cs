@@ -99,6 +99,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
             var cam = cameras[i];
             if (cam.TargetTexture != null)
             {
+                if (Skipping(RenderSkips.Mirrors)) continue;
                 var rt = cam.TargetTexture;
                 BeginTextureMode(targets.Get(rt));
                 DrawCamera(cam, new Vector2(rt.Width, rt.Height));

@@ -30,6 +30,8 @@ internal enum RenderSkips
     Scene = 1 << 9,
     /// <summary>Anisotropic and trilinear filtering (every texture bilinear).</summary>
     Filtering = 1 << 10,
+    /// <summary>Cameras that draw into a texture (the mirrors, the rear view): their pictures stay as last drawn.</summary>
+    Mirrors = 1 << 11,
 }
 
 internal static class RenderSkipsParser
