@@ -1,5 +1,4 @@
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Physics;
 
 namespace TruckGame.Game.Ground;
 
@@ -7,7 +6,7 @@ namespace TruckGame.Game.Ground;
 /// A muddy-water volume (a puddle): sets a wheel's muddy-water flag while the wheel "Koleso1" … "Koleso6"
 /// is in it and the truck moves at 1 km/h or more, and tells the wheel effects how high the water stands.
 /// </summary>
-public sealed class WaterDirtTrigger : Behaviour
+public sealed class WaterDirtTrigger : WheelWaterVolume
 {
     /// <summary>The least speed, km/h, at which a wheel in the puddle sprays.</summary>
     public const float StaySpeed = 1f;
@@ -17,26 +16,7 @@ public sealed class WaterDirtTrigger : Behaviour
         for (int i = 0; i < 6; i++) ManagerWaterDirt_WH_4.SetWaterDirtState(i, false);
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        int i = ManagerWaterDirt_WH_4.WheelIndex(other.Object.Name);
-        if (i < 0) return;
-        ManagerWaterDirt_WH_4.SetWaterDirtState(i, true);
-        ManagerWaterDirt_WH_4.PoswatY = Transform.Position.Y;
-    }
+    protected override float StayKmh => StaySpeed;
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        int i = ManagerWaterDirt_WH_4.WheelIndex(other.Object.Name);
-        if (i < 0) return;
-        ManagerWaterDirt_WH_4.PoswatY = Transform.Position.Y;
-        float speed = ManagerWaterDirt_WH_4.Player_speedw4;
-        if (!float.IsNaN(speed)) ManagerWaterDirt_WH_4.SetWaterDirtState(i, speed >= StaySpeed);
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        int i = ManagerWaterDirt_WH_4.WheelIndex(other.Object.Name);
-        if (i >= 0) ManagerWaterDirt_WH_4.SetWaterDirtState(i, false);
-    }
+    protected override void SetState(int wheel, bool on) => ManagerWaterDirt_WH_4.SetWaterDirtState(wheel, on);
 }

@@ -1,5 +1,4 @@
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Physics;
 
 namespace TruckGame.Game.Ground;
 
@@ -7,7 +6,7 @@ namespace TruckGame.Game.Ground;
 /// A clean-water volume: sets a wheel's water flag while the wheel "Koleso1" … "Koleso6" is in it and the
 /// truck moves at 2 km/h or more, and tells the wheel effects how high the water stands.
 /// </summary>
-public sealed class WaterTriggers : Behaviour
+public sealed class WaterTriggers : WheelWaterVolume
 {
     /// <summary>The least speed, km/h, at which a wheel in the water sprays.</summary>
     public const float StaySpeed = 2f;
@@ -17,26 +16,7 @@ public sealed class WaterTriggers : Behaviour
         ManagerWaterDirt_WH_4.WaterON = ManagerWaterDirt_WH_4.WaterON2 = ManagerWaterDirt_WH_4.WaterON3 = ManagerWaterDirt_WH_4.WaterON4 = false;
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        int i = ManagerWaterDirt_WH_4.WheelIndex(other.Object.Name);
-        if (i < 0) return;
-        ManagerWaterDirt_WH_4.SetWaterState(i, true);
-        ManagerWaterDirt_WH_4.PoswatY = Transform.Position.Y;
-    }
+    protected override float StayKmh => StaySpeed;
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        int i = ManagerWaterDirt_WH_4.WheelIndex(other.Object.Name);
-        if (i < 0) return;
-        ManagerWaterDirt_WH_4.PoswatY = Transform.Position.Y;
-        float speed = ManagerWaterDirt_WH_4.Player_speedw4;
-        if (!float.IsNaN(speed)) ManagerWaterDirt_WH_4.SetWaterState(i, speed >= StaySpeed);
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        int i = ManagerWaterDirt_WH_4.WheelIndex(other.Object.Name);
-        if (i >= 0) ManagerWaterDirt_WH_4.SetWaterState(i, false);
-    }
+    protected override void SetState(int wheel, bool on) => ManagerWaterDirt_WH_4.SetWaterState(wheel, on);
 }

@@ -1,3 +1,5 @@
+using TruckGame.TestSupport;
+
 namespace TruckGame.Game.Tests.Levels;
 
 /// <summary>
@@ -7,31 +9,9 @@ namespace TruckGame.Game.Tests.Levels;
 [Collection(StaticsCollection.Name)]
 public sealed class ModeEndToEndTests
 {
-    private static string FromFirstScreen(bool russian) => $"""
-        click @Select_Panel_PANELStart
-        wait 0.5
-        click @CloseGDPR
-        wait 0.5
-        {(russian ? "click @PEREVOD_TEXTOV\nwait 0.5\nexpect text \"НАЧАТЬ ИГРУ\"" : "expect text \"START GAME\"")}
-        click @START_BUTTON
-        wait 0.5
-        """;
+    private static string FromFirstScreen(bool russian) => MenuScripts.FromFirstScreen(russian);
 
-    private static string Delivery(bool russian) => FromFirstScreen(russian) + "\n" + $"""
-        click @DOSTAVKA_SHOW_BUTTON
-        wait 0.5
-        click @SESON1_DOST_BUTTON
-        wait 0.5
-        click @SELECT_LEVEL_1
-        wait-until scene 1 30
-        wait 1
-        autopilot on
-        wait-until active @FinishPanel 300
-        wait 2
-        click @ButtonFinishGameDostavka
-        wait-until scene 0 30
-        wait 1
-        expect saved Moneyall >= 120
+    private static string Delivery(bool russian) => FromFirstScreen(russian) + "\n" + MenuScripts.DeliverLevel1 + "\n" + $"""
         expect saved Perevods == {(russian ? 1 : 0)}
         quit
         """;

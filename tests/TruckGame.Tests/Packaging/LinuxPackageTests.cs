@@ -12,28 +12,7 @@ namespace TruckGame.Tests.Packaging;
 /// </summary>
 public sealed class LinuxPackageTests(ITestOutputHelper output)
 {
-    private const string Script = """
-        click @Select_Panel_PANELStart
-        wait 0.5
-        click @CloseGDPR
-        wait 0.5
-        click @START_BUTTON
-        wait 0.5
-        click @DOSTAVKA_SHOW_BUTTON
-        wait 0.5
-        click @SESON1_DOST_BUTTON
-        wait 0.5
-        click @SELECT_LEVEL_1
-        wait-until scene 1 30
-        wait 1
-        autopilot on
-        wait-until active @FinishPanel 300
-        wait 2
-        click @ButtonFinishGameDostavka
-        wait-until scene 0 30
-        expect saved Moneyall >= 120
-        quit
-        """;
+    private static readonly string Script = MenuScripts.FromFirstScreen() + "\n" + MenuScripts.DeliverLevel1 + "\nquit\n";
 
     [Fact]
     public void The_self_contained_linux_package_plays_a_delivery_without_an_installed_runtime()
