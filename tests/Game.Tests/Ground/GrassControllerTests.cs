@@ -35,15 +35,15 @@ public sealed class GrassControllerTests : IDisposable
             root.Transform.Position = new Vector3(0f, 1f, 0f);
             for (int i = 0; i < children.Length; i++)
             {
-                var spec = children[i];
+                var child = children[i];
                 float height = 1f + i * 0.1f;
-                int at = spec.IndexOf('@');
+                int at = child.IndexOf('@');
                 if (at >= 0)
                 {
-                    height = float.Parse(spec[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture);
-                    spec = spec[..at];
+                    height = float.Parse(child[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+                    child = child[..at];
                 }
-                var parts = spec.Split(':');
+                var parts = child.Split(':');
                 var o = new SceneObject(parts[0], root);
                 o.Transform.Position = new Vector3(i, height, 0f);
                 if (parts.Length > 1) o.AddComponent(new WheelCollider());
