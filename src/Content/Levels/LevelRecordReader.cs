@@ -28,7 +28,8 @@ public static partial class LevelRecordReader
 
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
-    public static LevelRecord Read(string json, string file)
+    /// <summary>A record file's JSON, read leniently (comments, trailing commas), which must hold one object.</summary>
+    internal static JsonDocument ParseObject(string json, string file)
     {
         JsonDocument doc;
         try
@@ -39,10 +40,16 @@ public static partial class LevelRecordReader
         {
             throw new LevelRecordException(file, "(file)", $"is not valid JSON: {e.Message}");
         }
-        using (doc)
+        if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc;
+        doc.Dispose();
+        throw new LevelRecordException(file, "(file)", "must hold one JSON object");
+    }
+
+    public static LevelRecord Read(string json, string file)
+    {
+        using (var doc = ParseObject(json, file))
         {
             var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new LevelRecordException(file, "(file)", "must hold one JSON object");
             var f = new LevelRecordFields(root, file);
             int scene = f.Int("Scene", FirstScene, LastScene);
             f.Source = $"level {scene.ToString(CultureInfo.InvariantCulture)} ({file})";

@@ -24,23 +24,11 @@ public static class ParkingRecordReader
         "Kerbs", "Paint", "Ramp", nameof(ParkingRecord.Mud), "Route",
     ];
 
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     public static ParkingRecord Read(string json, string file)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new LevelRecordException(file, "(file)", $"is not valid JSON: {e.Message}");
-        }
-        using (doc)
+        using (var doc = LevelRecordReader.ParseObject(json, file))
         {
             var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new LevelRecordException(file, "(file)", "must hold one JSON object");
             var f = new LevelRecordFields(root, file);
             int id = f.Int("Id", FirstId, LastId);
             f.Source = $"parking layout {id.ToString(CultureInfo.InvariantCulture)} ({file})";
