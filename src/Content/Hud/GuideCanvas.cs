@@ -143,7 +143,8 @@ public static class GuideCanvas
     /// <summary>"REPLAYS" on the options panel, opening a list of this level's replays over it.</summary>
     private static void BuildReplays(SceneObject root, SceneObject options, TruckGame.Game.Replay.ReplayList list)
     {
-        UiBuilder.Button(options, ObjectNames.ReplaysButton, TruckGame.Game.Replay.ReplayList.TitleEn, Centre, new Vector2(640, -190), new Vector2(520, 104), list.Open, DrivoCanvas.Button, Ink, 36);
+        var open = UiBuilder.Button(options, ObjectNames.ReplaysButton, TruckGame.Game.Replay.ReplayList.TitleEn, Centre, new Vector2(640, -190), new Vector2(520, 104), list.Open, DrivoCanvas.Button, Ink, 36);
+        list.ButtonText = open.Object.Transform.GetChild(0).Object.GetComponent<UiText>();
         var panel = new SceneObject(ObjectNames.ReplayListPanel, root);
         panel.AddComponent<RectLayout>().Stretch();
         panel.AddComponent(new UiImage { Color = DrivoCanvas.Shade });
@@ -157,7 +158,7 @@ public static class GuideCanvas
             var b = UiBuilder.Button(panel, ObjectNames.ReplayEntry + n.ToString(System.Globalization.CultureInfo.InvariantCulture), "", Centre, new Vector2(0, 230 - i * 110), new Vector2(900, 96), () => list.Play(n), DrivoCanvas.Button, Ink, 36);
             list.Entries[i] = b.Object.Transform.GetChild(0).Object.GetComponent<UiText>();
         }
-        DrivoCanvas.MenuButton(panel, ObjectNames.ReplayListBack, "BACK", -380, list.Close, 360);
+        list.BackText = DrivoCanvas.MenuButton(panel, ObjectNames.ReplayListBack, "BACK", -380, list.Close, 360);
         panel.SetActive(false);
     }
 

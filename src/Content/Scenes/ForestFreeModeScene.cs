@@ -63,6 +63,8 @@ public static class ForestFreeModeScene
         light.Shadows = runtime.Settings.GetInt(SavedKeys.SHADOWS, Menu_Vorna.SHADOWS) == 0 ? LightShadows.None : LightShadows.Hard;
         // The truck's root sits at ground level; a hand's breadth up, it settles onto its wheels.
         var truck = runtime.Instantiate(TruckTemplate.Template, forest.StartPosition + new Vector3(0f, 0.15f, 0f), Rotation.Euler(0f, forest.StartYawDegrees, 0f));
+        // Free ride has no light button: the truck drives on dipped beam when the night is drawn.
+        truck.AddComponent<HeadlightsAtNight>();
         BareTruckLook.Apply(truck);
         ForestGrass.Build(forest, runtime);
 

@@ -19,11 +19,19 @@ public sealed class ReplayList : Behaviour
     public UiText? Title;
     public UiText? Empty;
     public UiText?[] Entries = [];
+    /// <summary>The options panel's button that opens the list, and the list's back button: in the interface language.</summary>
+    public UiText? ButtonText;
+    public UiText? BackText;
 
     private readonly List<ReplayData> shown = [];
 
     /// <summary>The replays listed when the list was last opened.</summary>
     public IReadOnlyList<ReplayData> Shown => shown;
+
+    protected override void Start()
+    {
+        if (ButtonText != null) ButtonText.Text = Menu_Vorna.Perevod_numers == 1 ? TitleRu : TitleEn;
+    }
 
     public void Open()
     {
@@ -55,6 +63,7 @@ public sealed class ReplayList : Behaviour
             if (i < labels.Count) t.Text = labels[i];
         }
         if (Title != null) Title.Text = ru ? TitleRu : TitleEn;
+        if (BackText != null) BackText.Text = ru ? "НАЗАД" : "BACK";
         if (Empty != null)
         {
             Empty.Object.SetActive(labels.Count == 0);
