@@ -70,9 +70,11 @@ public sealed partial class MenuScene
         var start = FullPanel(canvas, "PanelStart");
         var startButton = start.Object.AddComponent<UiButton>();
         start.Object.AddComponent(new UiImage { Color = Night.WithAlpha(0.35f) });
-        Text(start.Object, "StartTitle", 150, Center, new Vector2(0, 160), new Vector2(1800, 180), Amber, text: TitleText);
-        Text(start.Object, "StartTitleRu", 72, Center, new Vector2(0, 40), new Vector2(1800, 100), Snow, text: TitleTextRu);
-        Text(start.Object, "PressToStart", 40, Center, new Vector2(0, -220), new Vector2(1600, 60), Mist, text: PressToStart);
+        // The block sits high enough that the consent card, lower right on a first run, leaves the
+        // press-to-start line readable.
+        Text(start.Object, "StartTitle", 150, Center, new Vector2(0, 240), new Vector2(1800, 180), Amber, text: TitleText);
+        Text(start.Object, "StartTitleRu", 72, Center, new Vector2(0, 125), new Vector2(1800, 100), Snow, text: TitleTextRu);
+        Text(start.Object, "PressToStart", 40, Center, new Vector2(0, -5), new Vector2(1600, 60), Mist, text: PressToStart);
         start.Object.Name = "Select_Panel_PANELStart";
         var changer = menuObject.AddComponent<ChangePanel>();
         changer.PanelStart = start;
