@@ -104,14 +104,16 @@ public static class GuideCanvas
 
     private static void BuildCard(SceneObject root, LevelCard card)
     {
-        var o = UiBuilder.Panel(root, ObjectNames.LevelCard, Centre, new Vector2(0, 170), new Vector2(1180, 330), Card, 0.12f);
+        // Between the top-left guidance, the top-right buttons and the pedals: the card may sit over
+        // the road ahead for its few seconds, never over a control or a gauge.
+        var o = UiBuilder.Panel(root, ObjectNames.LevelCard, Centre, new Vector2(0, 100), new Vector2(880, 300), Card, 0.12f);
         o.RaycastTarget = false;
         var group = o.Object.AddComponent<PanelGroup>();
         card.Panel = group;
-        card.NameText = UiBuilder.Text(o.Object, "LevelCardName", card.LevelName, 76, Centre, new Vector2(0, 95), new Vector2(1140, 100), Amber);
-        card.SeasonText = UiBuilder.Text(o.Object, "LevelCardSeason", "", 38, Centre, new Vector2(0, 20), new Vector2(1140, 50), Ink);
-        card.FactsText = UiBuilder.Text(o.Object, "LevelCardFacts", "", 38, Centre, new Vector2(0, -45), new Vector2(1140, 50), Ink);
-        card.MedalText = UiBuilder.Text(o.Object, "LevelCardMedals", "", 34, Centre, new Vector2(0, -110), new Vector2(1140, 50), Mist);
+        card.NameText = UiBuilder.Text(o.Object, "LevelCardName", card.LevelName, 72, Centre, new Vector2(0, 88), new Vector2(850, 96), Amber);
+        card.SeasonText = UiBuilder.Text(o.Object, "LevelCardSeason", "", 36, Centre, new Vector2(0, 18), new Vector2(850, 48), Ink);
+        card.FactsText = UiBuilder.Text(o.Object, "LevelCardFacts", "", 34, Centre, new Vector2(0, -40), new Vector2(850, 48), Ink);
+        card.MedalText = UiBuilder.Text(o.Object, "LevelCardMedals", "", 32, Centre, new Vector2(0, -98), new Vector2(850, 48), Mist);
         foreach (var t in o.Object.GetComponentsInChildren<UiText>()) t.RaycastTarget = false;
     }
 
