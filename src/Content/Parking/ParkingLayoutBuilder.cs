@@ -61,7 +61,7 @@ public static partial class ParkingLayoutBuilder
         ground.AddComponent(new BoxCollider { Size = new Vector3(size, 2f, size), Center = new Vector3(0f, -1f, 0f), Material = new PhysicsMaterial("Yard", friction: 0.9f) });
         var material = new Material(Shader.Lit, "Yard")
         {
-            MainTexture = look.Earth ? ProceduralTextures.Dirt() : ProceduralTextures.NoiseTexture(),
+            MainTexture = look.Earth ? ProceduralTextures.Dirt() : ProceduralTextures.Asphalt(),
             Color = look.Ground,
         };
         ground.AddComponent(new MeshRenderer { Mesh = DemoMeshes.Terrain(size, 24, static (_, _) => 0f, size / 8f), SharedMaterial = material, IgnoreDrawDistance = true });

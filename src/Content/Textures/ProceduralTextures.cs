@@ -44,6 +44,21 @@ public static partial class ProceduralTextures
             return Color.Lerp(c, new Color(0.12f, 0.10f, 0.07f), Math.Clamp(wet, 0f, 1f));
         });
 
+    /// <summary>
+    /// Worn yard asphalt: a fine grain with light stone specks over a faint, broad wear, so it reads
+    /// as a hard surface up close and as an even grey far off (the plain noise read like smoke).
+    /// </summary>
+    public static Texture2D Asphalt(int size = DefaultSize, int seed = 6) =>
+        Make("asphalt", size, (u, v) =>
+        {
+            int x = (int)(u * size), y = (int)(v * size);
+            float wear = Noise.Fractal(u, v, 3, 3, seed);
+            float grain = Noise.Hash(x, y, size, seed + 1);
+            float stone = Noise.Hash(x, y, size, seed + 2) > 0.965f ? 0.14f : 0f;
+            float k = 0.56f + 0.07f * (wear - 0.5f) + 0.09f * (grain - 0.5f) + stone;
+            return new Color(k, k, k * 1.02f);
+        });
+
     public static Texture2D Snow(int size = DefaultSize, int seed = 5) =>
         Make("snow", size, (u, v) =>
         {
