@@ -51,15 +51,18 @@ public static class GameLauncher
         if (makeMaps != null) return TruckGame.Content.Dev.MapMaker.Run(makeMaps, parse.GetValue(cli.DataDir), output, error);
 
         bool headless = parse.GetValue(cli.Headless);
+        bool freshSeed = replay == null && FreshSeed(parse.GetResult(cli.Seed) != null, headless || script != null || parse.GetValue(cli.Bench) > 0);
+        int seed = replay?.Seed ?? (freshSeed ? System.Random.Shared.Next(1, int.MaxValue) : parse.GetValue(cli.Seed));
         var ads = GameConfig.Current.Advertising(parse.GetValue(cli.NoAds));
         var options = new HostOptions
         {
             Catalogue = GameCatalogue.Create(),
             StartScene = replay != null ? replay.Scene.ToString(System.Globalization.CultureInfo.InvariantCulture) : parse.GetValue(cli.Scene) ?? "0",
             DataDir = parse.GetValue(cli.DataDir),
-            Seed = replay?.Seed ?? parse.GetValue(cli.Seed),
+            Seed = seed,
             Setup = rt =>
             {
+                if (freshSeed) TruckGame.Engine.Core.Log.Info($"Seed {seed} (--seed {seed} plays this run again).");
                 if (replay != null) TruckGame.Game.Replay.ReplayShelf.For(rt).Queued = replay;
                 forcedWeather?.Install(rt);
             },
@@ -80,6 +83,13 @@ public static class GameLauncher
         using GameHost host = headless ? new HeadlessHost(options) : new WindowHost(options);
         return host.Run();
     }
+
+    /// <summary>
+    /// Whether a run draws a fresh seed: a player's window run does, so the hour and the weather of a
+    /// level change from one evening to the next; headless runs, play scripts and benchmarks keep 0
+    /// unless told, so they repeat. A fresh seed is logged: <c>--seed</c> plays that run again.
+    /// </summary>
+    internal static bool FreshSeed(bool given, bool repeatable) => !given && !repeatable;
 
     /// <summary>The replay to play, or null; a file that cannot be played is one line and exit code 2, and nothing plays.</summary>
     private static TruckGame.Engine.Replay.ReplayData? ReadReplay(string? path, TextWriter error, out int failed)
