@@ -32,9 +32,27 @@ public sealed class ModeEndToEndTests
         quit
         """;
 
+    private static string Parking(bool russian) => FromFirstScreen(russian) + "\n" + $"""
+        click @PARKING_MODE_BUTTON
+        wait 0.5
+        click @SELECT_LEVEL_PARKING_1
+        wait-until scene ParkingMode 10
+        wait 1
+        autopilot on
+        wait-until active @FinishPanel 120
+        wait 2
+        click @ButtonFinishGameParking
+        wait-until scene 0 30
+        wait 1
+        expect saved LEVEL_PARKING2 == 0
+        expect saved Perevods == {(russian ? 1 : 0)}
+        quit
+        """;
+
     public static TheoryData<string, bool> Modes => new()
     {
         { "delivery", false }, { "delivery", true }, { "free ride", false }, { "free ride", true },
+        { "parking", false }, { "parking", true },
     };
 
     [Theory]
@@ -42,6 +60,11 @@ public sealed class ModeEndToEndTests
     public void A_mode_plays_from_the_first_screen_through_an_attempt_and_back(string mode, bool russian)
     {
         using var run = new LevelScript();
-        run.Play(mode == "delivery" ? Delivery(russian) : FreeRide(russian));
+        run.Play(mode switch
+        {
+            "delivery" => Delivery(russian),
+            "parking" => Parking(russian),
+            _ => FreeRide(russian),
+        });
     }
 }
