@@ -11,6 +11,9 @@ rids=("$@")
 [ ${#rids[@]} -eq 0 ] && rids=(linux-x64 win-x64 osx-x64 osx-arm64)
 version=$(git describe --tags --always 2>/dev/null || echo dev)
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+# The icon is drawn by the game itself: PNGs for Linux and macOS, an .ico the Windows executable embeds.
+icons="$PWD/dist/icon"
+dotnet run --project src/TruckGame -c Release -v quiet -- --make-icon "$icons"
 for rid in "${rids[@]}"; do
   profile="src/TruckGame/Properties/PublishProfiles/$rid.pubxml"
   if [ ! -f "$profile" ]; then
@@ -20,8 +23,12 @@ for rid in "${rids[@]}"; do
   out="dist/$rid/TaigaTruck"
   rm -rf "$out"
   echo "== $rid"
-  dotnet publish src/TruckGame -p:PublishProfile="$rid" -v quiet -nologo
+  extra=()
+  [[ "$rid" == win-* ]] && extra=(-p:ApplicationIcon="$icons/TaigaTruck.ico")
+  dotnet publish src/TruckGame -p:PublishProfile="$rid" "${extra[@]}" -v quiet -nologo
   cp packaging/README-player.md "$out/README.md"
+  cp "$icons/icon-256.png" "$out/TaigaTruck.png"
+  [[ "$rid" == linux-* ]] && install -m 755 packaging/install-desktop-entry.sh "$out/"
   name="TaigaTruck-$version-$rid"
   rm -f "dist/$name.tar.gz" "dist/$name.zip"
   if [[ "$rid" == win-* ]]; then

@@ -24,13 +24,14 @@ internal sealed class GameCommandLine
     public readonly Option<string?> Replay = new("--replay") { Description = "Play a recorded attempt (a .ttr file from the replays folder) in its level.", HelpName = "FILE" };
     public readonly Option<string?> Weather = new("--weather") { Description = "Every level's hour and weather instead of the draws: an hour index 0-18 and a preset 0-6.", HelpName = "HOUR_INDEX,PRESET" };
     public readonly Option<string?> MakeMaps = new("--make-maps") { Description = "Write the normal, specular, height and detail maps of one of the game's textures to the data folder, then exit.", HelpName = "TEXTURE" };
+    public readonly Option<string?> MakeIcon = new("--make-icon") { Description = "Write the game's icon (PNG of each size and a Windows .ico) to DIR, then exit.", HelpName = "DIR" };
     public readonly Option<int> Bench = new("--bench") { Description = "Benchmark: 120 warm-up frames, then N uncapped frames; prints one JSON line.", HelpName = "N" };
 
     public GameCommandLine()
     {
         Root = new RootCommand("Taiga Truck: a six-wheel off-road truck, heavy cargo and the taiga's worst roads.")
         {
-            Headless, Scene, DataDir, Seed, Frames, Script, Width, Height, Fullscreen, NoAds, Bench, RenderAudio, Replay, Weather, MakeMaps,
+            Headless, Scene, DataDir, Seed, Frames, Script, Width, Height, Fullscreen, NoAds, Bench, RenderAudio, Replay, Weather, MakeMaps, MakeIcon,
         };
         Frames.Validators.Add(r => AtLeast(r, Frames, 0, "--frames", allowUnset: -1));
         Frames.Validators.Add(r => AtMost(r, Frames, MaxFrameCount, "--frames"));
@@ -41,6 +42,7 @@ internal sealed class GameCommandLine
         Script.Validators.Add(r => NotBlank(r, "--script", "a play script file"));
         DataDir.Validators.Add(r => NotBlank(r, "--data-dir", "a folder"));
         Replay.Validators.Add(r => NotBlank(r, "--replay", "a replay file"));
+        MakeIcon.Validators.Add(r => NotBlank(r, "--make-icon", "a folder"));
         Root.Validators.Add(BenchFitsInFrames);
         Weather.Validators.Add(r =>
         {

@@ -28,6 +28,8 @@ public static class GameLauncher
 
         var renderDir = parse.GetValue(cli.RenderAudio);
         if (renderDir != null) return RenderAudio(renderDir, output, error);
+        var iconDir = parse.GetValue(cli.MakeIcon);
+        if (iconDir != null) return IconFiles.Write(iconDir, output, error);
 
         PlayScript? script = null;
         var scriptPath = parse.GetValue(cli.Script);
@@ -76,6 +78,7 @@ public static class GameLauncher
             Advertising = ads,
             SavedQualityLevel = GraphicsSettings.SavedQualityLevel,
             ApplySettings = GraphicsSettings.ApplyAtLaunch,
+            Icon = (IconFiles.WindowSize, TruckGame.Content.Branding.GameIcon.Rgba(IconFiles.WindowSize)),
         };
         // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.
         // Not under a frame benchmark: its worker's allocations would be counted as the frames'.

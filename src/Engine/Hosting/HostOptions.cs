@@ -34,6 +34,9 @@ public sealed class HostOptions
 
     public string Title { get; init; } = "Taiga Truck";
 
+    /// <summary>The window's icon as square RGBA pixels (size × size × 4, rows top first); null keeps the desktop's default.</summary>
+    public (int Size, byte[] Rgba)? Icon { get; init; }
+
     /// <summary>Writes the log to the console at all (tests turn it off and read the sink).</summary>
     public bool ConsoleLog { get; init; } = true;
 

@@ -61,6 +61,16 @@ public sealed partial class WindowHost : GameHost
         return true;
     }
 
+    /// <summary>The title bar's and task bar's picture; the window system copies the pixels.</summary>
+    private static unsafe void SetIcon(int size, byte[] rgba)
+    {
+        if (size < 1 || rgba.Length != size * size * 4) return;
+        fixed (byte* data = rgba)
+        {
+            SetWindowIcon(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     /// <summary>True while a requested screenshot waits for its frame.</summary>
     public bool ScreenshotPending => screenshotPath != null;
 
@@ -82,6 +92,7 @@ public sealed partial class WindowHost : GameHost
         InitWindow(Math.Max(320, Options.Width), Math.Max(240, Options.Height), Options.Title);
         if (!IsWindowReady()) return "The game window could not be opened.";
         open = true;
+        if (Options.Icon is { } icon) SetIcon(icon.Size, icon.Rgba);
         // Escape belongs to the game (pause, back), not to raylib.
         SetExitKey(KeyboardKey.Null);
         if (Options.Fullscreen) ToggleBorderlessWindowed();

@@ -5,7 +5,7 @@ using System.IO.Compression;
 namespace TruckGame.Engine.Rendering;
 
 /// <summary>A small PNG encoder (8-bit RGB or RGBA, no filtering), so textures export headless.</summary>
-internal static class PngWriter
+public static class PngWriter
 {
     private static readonly ImmutableArray<uint> crcTable = [.. MakeCrcTable()];
 
