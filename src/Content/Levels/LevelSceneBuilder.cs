@@ -24,6 +24,7 @@ public static partial class LevelSceneBuilder
         var level = new SceneObject("LEVEL_MANAGER");
         var setUp = level.AddComponent<LEVEL_MANAGER_Brakmo2>();
         var controller = level.AddComponent<PauseLumo>();
+        level.AddComponent<FocusPause>();
         level.AddComponent<GAME_MANAGER>();
         AddRecovery(level, terrain);
         var mirror = new RenderTexture(320, 180, "Rear view");

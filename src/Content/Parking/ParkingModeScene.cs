@@ -47,6 +47,7 @@ public static class ParkingModeScene
         var level = new SceneObject("LEVEL_MANAGER");
         var setUp = level.AddComponent<LEVEL_MANAGER_Brakmo2>();
         var controller = level.AddComponent<PauseLumo>();
+        level.AddComponent<FocusPause>();
         level.AddComponent<GAME_MANAGER>();
         level.AddComponent<LEVEL_PARKING_MANAGER>();
         new SceneObject(ObjectNames.PositionCreateTruck);

@@ -58,6 +58,12 @@ public sealed partial class GameRuntime
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Whether the game's window has the keyboard: the window host sets it each frame; headless it
+    /// stays true unless a test takes it away. The desktop releases held keys and buttons on a loss.
+    /// </summary>
+    public bool WindowFocused { get; set; } = true;
+
     public int ExitCode { get; private set; }
 
     internal SequenceScheduler Sequences { get; }

@@ -62,6 +62,9 @@ public abstract class GameHost : IDisposable
 
     protected virtual bool PlatformWantsClose => false;
 
+    /// <summary>Whether the platform's window has the focus; null where there is none to have (headless).</summary>
+    protected virtual bool? PlatformFocused => null;
+
     protected virtual void BeforeFrame() { }
 
     protected virtual void Present() { }
@@ -158,6 +161,7 @@ public abstract class GameHost : IDisposable
             // The script starts once the first frame has loaded the start scene.
             if (script != null && FramesRun > 0 && !script.Advance()) return script.ExitCode;
             BeforeFrame();
+            if (PlatformFocused is bool focused) Runtime.WindowFocused = focused;
             ui.ScreenSize = ScreenSize;
             Runtime.RunFrame(NextFrameStep());
             Present();

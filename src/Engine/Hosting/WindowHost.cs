@@ -116,6 +116,8 @@ public sealed partial class WindowHost : GameHost
 
     protected override bool PlatformWantsClose => open && WindowShouldClose();
 
+    protected override bool? PlatformFocused => open ? IsWindowFocused() : null;
+
     protected override void BeforeFrame()
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
