@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace TruckGame.Content.Branding;
@@ -10,7 +11,7 @@ namespace TruckGame.Content.Branding;
 public static class GameIcon
 {
     /// <summary>The sizes the packages carry (the Windows icon holds all of them).</summary>
-    public static readonly int[] Sizes = [256, 128, 64, 48, 32, 16];
+    public static readonly ImmutableArray<int> Sizes = [256, 128, 64, 48, 32, 16];
 
     private const int Samples = 4;
 
@@ -81,7 +82,7 @@ public static class GameIcon
         return c;
     }
 
-    private static readonly float[] WheelsX = [0.23f, 0.43f, 0.72f];
+    private static readonly ImmutableArray<float> WheelsX = [0.23f, 0.43f, 0.72f];
 
     private static bool InBox(Vector2 p, float left, float top, float right, float bottom) =>
         p.X >= left && p.X < right && p.Y >= top && p.Y < bottom;
