@@ -1,6 +1,7 @@
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Audio;
 
@@ -52,7 +53,7 @@ public sealed class MusicManagerS : Behaviour
             PlayRandom(s);
             Next_radio_tracks = 0;
         }
-        if (Input.GetKeyUp(Key.T) && s.IsPlaying) PlayRandom(s);
+        if (PlayerControls.For(Runtime).Pressed(ControlAction.Radio) && s.IsPlaying) PlayRandom(s);
         if (Play_radio > 1)
         {
             Play_radio = 0;

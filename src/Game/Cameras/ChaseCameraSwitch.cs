@@ -2,6 +2,7 @@ using System.Numerics;
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Input;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Cameras;
 
@@ -15,7 +16,6 @@ public sealed class ChaseCameraSwitch : Behaviour
     public Drivo_Camera? Follow;
     /// <summary>The ambient loop the chase camera turns down in the cab; asked for at the first switch.</summary>
     public Func<AudioClip?>? AmbientClip;
-    public Key SwitchKey = Key.V;
 
     private SmoothCameraC1_Quenor? chase;
     private readonly List<(Transform Part, Vector3 Position, Quaternion Rotation)> parts = [];
@@ -25,7 +25,7 @@ public sealed class ChaseCameraSwitch : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(SwitchKey)) Switch();
+        if (PlayerControls.For(Runtime).Pressed(ControlAction.CameraMode)) Switch();
     }
 
     public void Switch()

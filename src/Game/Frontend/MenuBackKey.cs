@@ -1,6 +1,7 @@
 using TruckGame.Engine.Ads;
 using TruckGame.Engine.Input;
 using TruckGame.Engine.UI;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Frontend;
 
@@ -37,7 +38,7 @@ internal sealed class MenuBackKey
 
     public void Update()
     {
-        if (!m.Input.GetKeyDown(Key.Escape) || Advertising.For(m.Runtime).ShowingType != 0) return;
+        if (!PlayerControls.For(m.Runtime).BackPressed || Advertising.For(m.Runtime).ShowingType != 0) return;
         foreach (var (panel, back) in backActions)
         {
             // The panel in front: shown, fully in, and taking touches (not one fading out).
