@@ -31,7 +31,7 @@ public static class ControlsPanelBuilder
         o.AddComponent<PanelGroup>();
         var p = o.AddComponent(new ControlsPanel { OpenedFrom = openedFrom, HandlesBack = handlesBack });
 
-        p.Title = UiBuilder.Text(o, ObjectNames.ControlsTitle, "CONTROLS", 64, Centre, new Vector2(0, 470), new Vector2(1400, 90), Accent);
+        p.Title = UiBuilder.Text(o, ObjectNames.ControlsTitle, "CONTROLS", 64, Centre, new Vector2(-560, 470), new Vector2(700, 90), Accent);
         p.KeyHeader = UiBuilder.Text(o, ObjectNames.ControlsList + ObjectNames.ControlsKeySuffix, "KEY", 30, Centre, new Vector2(120, 395), new Vector2(380, 50), Accent);
         p.PadHeader = UiBuilder.Text(o, ObjectNames.ControlsList + ObjectNames.ControlsPadSuffix, "GAMEPAD", 30, Centre, new Vector2(560, 395), new Vector2(460, 50), Accent);
         for (int i = 0; i < ControlMap.ActionCount; i++)
@@ -39,7 +39,7 @@ public static class ControlsPanelBuilder
             int action = i;
             float y = 340 - i * RowStep;
             string row = ObjectNames.ControlsRowPrefix + ((ControlAction)i).ToString();
-            p.Labels[i] = UiBuilder.Text(o, row + ObjectNames.ControlsLabelSuffix, "", 28, Centre, new Vector2(-330, y), new Vector2(560, 46), Text, TextAlign.Right);
+            p.Labels[i] = UiBuilder.Text(o, row + ObjectNames.ControlsLabelSuffix, "", 28, Centre, new Vector2(-410, y), new Vector2(540, 46), Text, TextAlign.Right);
             p.KeyCells[i] = LabelOf(UiBuilder.Button(o, row + ObjectNames.ControlsKeySuffix, "", Centre, new Vector2(120, y), new Vector2(380, 46), () => p.WaitForKey(action), Cell, Text, 28));
             p.PadCells[i] = LabelOf(UiBuilder.Button(o, row + ObjectNames.ControlsPadSuffix, "", Centre, new Vector2(560, y), new Vector2(460, 46), () => p.WaitForPad(action), Cell, Text, 28));
         }

@@ -16,8 +16,8 @@ public static partial class DrivoCanvas
         var tab = ControlsPanelBuilder.Build(root, options, handlesBack: true);
         if (options != null)
         {
-            // Beside the options' first button, so a second tab's button can sit beside the next one.
-            var b = UiBuilder.Button(options, ObjectNames.ControlsOpen, "CONTROLS", Centre, new Vector2(560, 170), new Vector2(420, 104), tab.Open, Button, Label, 40);
+            // At the top of the options' right-hand column, above the guide switches and the replays.
+            var b = UiBuilder.Button(options, ObjectNames.ControlsOpen, "CONTROLS", Centre, new Vector2(640, 170), new Vector2(520, 104), tab.Open, Button, Label, 36);
             b.Object.AddComponent(new ControlsOpenLabel { Label = b.Object.Transform.GetChild(0).Object.GetComponent<Engine.UI.UiText>() });
         }
         ControlsPanelBuilder.AddPadParts(root, driving: true, level: c);

@@ -25,6 +25,9 @@ public sealed class ControlsPanel : Behaviour
     private static readonly ImmutableArray<Key> AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.Null)];
     private static readonly ImmutableArray<PadControl> AllPads = [.. Enum.GetValues<PadControl>().Where(p => p != PadControl.None)];
 
+    /// <summary>What the cell being bound shows while the tab waits for its control.</summary>
+    public const string Waiting = "…";
+
     public UiText? Title;
     public UiText? Status;
     public UiText? KeyHeader;
@@ -78,7 +81,9 @@ public sealed class ControlsPanel : Behaviour
     public void WaitForKey(int action)
     {
         StopWaiting();
+        Refresh();
         waitingKey = (ControlAction)action;
+        if (KeyCells[action] is { } cell) cell.Text = Waiting;
         Begin(ControlTexts.WaitKey(Lang, ControlTexts.Action(Lang, (ControlAction)action)));
     }
 
@@ -86,7 +91,9 @@ public sealed class ControlsPanel : Behaviour
     public void WaitForPad(int action)
     {
         StopWaiting();
+        Refresh();
         waitingPad = (ControlAction)action;
+        if (PadCells[action] is { } cell) cell.Text = Waiting;
         // The button that opened the wait (the pad's A on this cell) has to come up before anything binds.
         padArmed = false;
         Begin(ControlTexts.WaitPad(Lang, ControlTexts.Action(Lang, (ControlAction)action)));
@@ -156,6 +163,7 @@ public sealed class ControlsPanel : Behaviour
     private void Cancel()
     {
         StopWaiting();
+        Refresh();
         SetStatus(ControlTexts.Cancelled(Lang));
     }
 
