@@ -53,7 +53,7 @@ public sealed class MusicManagerS : Behaviour
             PlayRandom(s);
             Next_radio_tracks = 0;
         }
-        if (PlayerControls.For(Runtime).Pressed(ControlAction.Radio) && s.IsPlaying) PlayRandom(s);
+        if (Input.GetKeyUp(PlayerControls.For(Runtime).Map[ControlAction.Radio].Key) && s.IsPlaying) PlayRandom(s);
         if (Play_radio > 1)
         {
             Play_radio = 0;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using TruckGame.Engine.Input;
 
 namespace TruckGame.Game.Controls;
@@ -16,7 +17,7 @@ public sealed class ControlMap
     public ControlMap() => Load(Defaults);
 
     /// <summary>The table a first start gets: WASD and the arrows, the triggers and left stick.</summary>
-    public static readonly IReadOnlyList<ControlBinding> Defaults =
+    public static readonly ImmutableArray<ControlBinding> Defaults =
     [
         new(Key.W, Key.Up, PadControl.RightTrigger),
         new(Key.S, Key.Down, PadControl.LeftTrigger),
@@ -38,7 +39,7 @@ public sealed class ControlMap
     /// Everything under the left hand on WASD: the actions sit on the keys around it, so the right hand is free.
     /// The pad keeps its defaults.
     /// </summary>
-    public static readonly IReadOnlyList<ControlBinding> OneHand =
+    public static readonly ImmutableArray<ControlBinding> OneHand =
     [
         new(Key.W, Key.Null, PadControl.RightTrigger),
         new(Key.S, Key.Null, PadControl.LeftTrigger),

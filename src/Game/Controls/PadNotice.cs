@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
@@ -17,8 +18,8 @@ public sealed class PadNotice : Behaviour
 {
     public const float ShowSeconds = 3f;
 
-    public static readonly string[] ConnectedText = ["GAMEPAD CONNECTED", "ГЕЙМПАД ПОДКЛЮЧЁН"];
-    public static readonly string[] DisconnectedText = ["GAMEPAD DISCONNECTED", "ГЕЙМПАД ОТКЛЮЧЁН"];
+    public static readonly ImmutableArray<string> ConnectedText = ["GAMEPAD CONNECTED", "ГЕЙМПАД ПОДКЛЮЧЁН"];
+    public static readonly ImmutableArray<string> DisconnectedText = ["GAMEPAD DISCONNECTED", "ГЕЙМПАД ОТКЛЮЧЁН"];
 
     /// <summary>On a driving screen: the level's controller, paused when the pad goes.</summary>
     public PauseLumo? Level;
@@ -59,7 +60,7 @@ public sealed class PadNotice : Behaviour
         if (left <= 0f) line?.Object.SetActive(false);
     }
 
-    private void Show(string[] texts)
+    private void Show(ImmutableArray<string> texts)
     {
         if (line == null) return;
         int lang = Menu_Vorna.Perevod_numers == 1 ? 1 : 0;
