@@ -50,7 +50,7 @@ public sealed class PadMenuFocus : Behaviour
         bool active = !OnlyWhilePaused || PauseLumo.PauseGame != 0 || PauseLumo.GameOver != 0 || PauseLumo.FinishLevel != 0;
         if (!active || controls!.Capturing || !input.GamepadConnected)
         {
-            if (!active) Focused = null;
+            if (!active || !input.GamepadConnected) Focused = null;
             ShowRing();
             return;
         }

@@ -33,6 +33,8 @@ internal sealed class MenuBackKey
         list.Add((m.QuitPanel, m.back_QUIT_PANEL_BUTTON));
         list.Add((m.Share_Panel, m.CLOSE_SHARE_BUTTON));
         list.Add((m.MainPanel, m.QUIT_PANEL_BUTTON));
+        // The controls tab covers the options: it goes first.
+        if (m.Scenes.FindObjectOfType<ControlsPanel>(includeInactive: true) is { Group: { } tab } controls) list.Insert(0, (tab, controls.Close));
         backActions = list.Where(e => e.Item1 != null).Select(e => (e.Item1!, e.Item2)).ToArray();
     }
 

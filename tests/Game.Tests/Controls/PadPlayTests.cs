@@ -119,4 +119,36 @@ public sealed class PadPlayTests : IDisposable
             quit
             """);
     }
+
+    [Fact]
+    public void The_pads_back_button_backs_out_of_the_menus_panels_as_Escape_does_the_controls_tab_before_the_options_under_it()
+    {
+        game.Play("""
+            click @Select_Panel_PANELStart
+            wait 0.5
+            click @CloseGDPR
+            click @OPTIONS_BUTTON
+            wait 0.5
+            click @OPEN_CONTROLS_PANEL
+            pad FaceRight
+            wait 0.5
+            expect inactive @ControlsPanel
+            expect active @optionsPanel
+            click @OPEN_CONTROLS_PANEL
+            key Escape
+            wait 0.5
+            expect inactive @ControlsPanel
+            expect active @optionsPanel
+            pad FaceRight
+            wait 1
+            expect inactive @optionsPanel
+            click "START GAME"
+            wait 0.5
+            expect active @GameModePanel
+            pad FaceRight
+            wait 1
+            expect inactive @GameModePanel
+            quit
+            """);
+    }
 }
