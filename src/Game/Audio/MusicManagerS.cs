@@ -1,6 +1,5 @@
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Audio;

@@ -1,13 +1,12 @@
 using System.Numerics;
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Cameras;
 
 /// <summary>
-/// On a follow-camera rig: a key (V) hands the rig between the follow camera and the smooth chase camera
+/// On a follow-camera rig: the camera-mode control (V or the d-pad down, unless rebound) hands the rig between the follow camera and the smooth chase camera
 /// with its stored views; whichever drives the view answers the change-camera control. The chase camera,
 /// and the forest sound it turns down in the cab, are made at the first switch.
 /// </summary>

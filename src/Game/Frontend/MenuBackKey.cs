@@ -1,5 +1,4 @@
 using TruckGame.Engine.Ads;
-using TruckGame.Engine.Input;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Controls;
 

@@ -1,5 +1,4 @@
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Level;

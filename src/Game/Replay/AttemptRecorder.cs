@@ -1,6 +1,5 @@
 using System.Reflection;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Engine.Replay;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Guide;
