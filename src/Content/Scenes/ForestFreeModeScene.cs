@@ -94,6 +94,7 @@ public static class ForestFreeModeScene
         CameraRigSpawner? rig = null;
         var canvas = UiBuilder.Canvas(ObjectNames.DrivingCanvas);
         DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.ChangeCamera());
+        TruckGame.Content.Frontend.ControlsPanelBuilder.AddPadParts(canvas, driving: true, level: null);
         RecoveryCard.Build(canvas, AddRecovery(level, forest));
         AddRadio(canvas);
         HudLayoutEditorBuilder.AttachMovers(canvas);

@@ -37,6 +37,7 @@ public sealed partial class MenuScene
         options[13] = Button(p, "back_OPTIONS_BUTTON", BottomLeft, new Vector2(190, 64), new Vector2(280, 80), m.back_OPTIONS_BUTTON, primary: false).Label;
         options[16] = Button(p, "OPEN_AUTOR_PANEL", BottomLeft, new Vector2(500, 64), new Vector2(280, 80), m.OPEN_AUTOR_PANEL, primary: false, fontSize: 34).Label;
         options[17] = Button(p, "OPEN_DELETE_PANEL", BottomLeft, new Vector2(820, 64), new Vector2(320, 80), m.OPEN_DELETE_PANEL, primary: false, fontSize: 25).Label;
+        BuildControlsButton(p);
 
         m.graphics_panel = Tab(p, "graphics_panel", active: true);
         BuildGraphics(m.graphics_panel.Object);

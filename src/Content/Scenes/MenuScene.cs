@@ -59,6 +59,7 @@ public sealed partial class MenuScene
         BuildMoneyAndAdverts();
         BuildCovers(menuObject);
         BuildConsent();
+        BuildControlsTab();
         Assign();
     }
 

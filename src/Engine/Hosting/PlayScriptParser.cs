@@ -198,6 +198,23 @@ public static class PlayScriptParser
                 Count(t, 2, "screenshot FILE");
                 if (t[1].Text.Length == 0) throw new FormatException("screenshot needs a file name");
                 return new ScriptCommand(line, ScriptCommandKind.Screenshot) { Target = t[1].Text };
+            case "pad":
+                Count(t, 2, "pad BUTTON, pad connect or pad disconnect");
+                if (!t[1].Quoted && t[1].Text is "connect" or "disconnect")
+                    return new ScriptCommand(line, ScriptCommandKind.PadConnect) { Flag = t[1].Text == "connect" };
+                return new ScriptCommand(line, ScriptCommandKind.PadPress) { PadButton = PadButtonOf(t[1]) };
+            case "pad-hold":
+                Count(t, 3, "pad-hold BUTTON SECONDS");
+                return new ScriptCommand(line, ScriptCommandKind.PadHold) { PadButton = PadButtonOf(t[1]), Numbers = new[] { Seconds(t[2]) } };
+            case "pad-axis":
+            {
+                Count(t, 3, "pad-axis AXIS VALUE");
+                if (t[1].Quoted || !Enum.TryParse<GamepadAxis>(t[1].Text, ignoreCase: false, out var axis) || !Enum.IsDefined(axis) || char.IsDigit(t[1].Text[0]))
+                    throw new FormatException($"unknown pad axis '{Shown(t[1])}' ({string.Join(", ", Enum.GetNames<GamepadAxis>())})");
+                double v = Unit(t[2]);
+                if (axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger && v < 0) throw new FormatException($"a trigger reads 0..1, not '{Shown(t[2])}'");
+                return new ScriptCommand(line, ScriptCommandKind.PadAxis) { PadAxis = axis, Numbers = new[] { v } };
+            }
             case "quit":
                 Count(t, 1, "quit");
                 return new ScriptCommand(line, ScriptCommandKind.Quit);
@@ -307,6 +324,12 @@ public static class PlayScriptParser
     {
         if (!t.Quoted && KeyNames.TryParse(t.Text, out var key)) return key;
         throw new FormatException($"unknown key '{Shown(t)}'");
+    }
+
+    private static GamepadButton PadButtonOf(ScriptToken t)
+    {
+        if (!t.Quoted && t.Text.Length > 0 && !char.IsDigit(t.Text[0]) && Enum.TryParse<GamepadButton>(t.Text, ignoreCase: false, out var b) && Enum.IsDefined(b)) return b;
+        throw new FormatException($"unknown pad button '{Shown(t)}' ({string.Join(", ", Enum.GetNames<GamepadButton>())})");
     }
 
     private static void Count(List<ScriptToken> t, int n, string usage)

@@ -131,6 +131,26 @@ internal sealed partial class PlayScriptRunner
                 inj.Release(c.Key);
                 yield return true;
                 break;
+            case ScriptCommandKind.PadPress:
+                inj.SetButton(c.PadButton, true);
+                yield return true;
+                inj.SetButton(c.PadButton, false);
+                yield return true;
+                break;
+            case ScriptCommandKind.PadHold:
+                inj.SetButton(c.PadButton, true);
+                foreach (var f in WaitFor(c.Numbers[0], atLeastOne: true)) yield return f;
+                inj.SetButton(c.PadButton, false);
+                yield return true;
+                break;
+            case ScriptCommandKind.PadAxis:
+                inj.SetAxis(c.PadAxis, (float)c.Numbers[0]);
+                yield return true;
+                break;
+            case ScriptCommandKind.PadConnect:
+                inj.SetGamepadConnected(c.Flag);
+                yield return true;
+                break;
             case ScriptCommandKind.Drag:
                 foreach (var f in c.Flag ? RightDrag(c.Numbers) : Drag(c.Numbers)) yield return f;
                 break;

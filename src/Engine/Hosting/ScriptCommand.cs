@@ -15,6 +15,11 @@ public sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
 
     public Key Key { get; init; }
 
+    /// <summary>For the pad commands: the button pressed or the axis moved.</summary>
+    public GamepadButton PadButton { get; init; }
+
+    public GamepadAxis PadAxis { get; init; }
+
     public double[] Numbers { get; init; } = Array.Empty<double>();
 
     public ScriptCondition? Condition { get; init; }

@@ -20,4 +20,8 @@ public enum ScriptCommandKind
     SetSaved,
     Screenshot,
     Quit,
+    PadPress,
+    PadHold,
+    PadAxis,
+    PadConnect,
 }

@@ -28,6 +28,7 @@ public sealed class Input
     private bool[] buttonsNow = new bool[InputFrame.GamepadButtonCount];
     private bool[] buttonsBefore = new bool[InputFrame.GamepadButtonCount];
     private readonly float[] axes = new float[InputFrame.GamepadAxisCount];
+    private readonly float[] rawAxes = new float[InputFrame.GamepadAxisCount];
     private readonly char[] typed = new char[2 * InputFrame.MaxTypedChars];
     private int typedCount;
 
@@ -76,6 +77,19 @@ public sealed class Input
     public int TouchCount => touchCount;
 
     public bool GamepadConnected { get; private set; }
+
+    /// <summary>True on the frame a pad appeared (plugged in, or woke up).</summary>
+    public bool GamepadJustConnected { get; private set; }
+
+    /// <summary>True on the frame the pad went away.</summary>
+    public bool GamepadJustDisconnected { get; private set; }
+
+    /// <summary>
+    /// Where the driving values come from besides the on-screen controls: the game's table of bindings.
+    /// Without one, the built-in keys and pad controls drive (W/S/A/D and the arrows, Space, the triggers
+    /// and left stick, the south face button).
+    /// </summary>
+    public IDriveSource? DriveSource { get; set; }
 
     /// <summary>
     /// Like a phone's accelerometer, in g: x is the left/right tilt (−1..1), z ≈ −1 lying flat.
@@ -133,6 +147,15 @@ public sealed class Input
 
     private void UpdateDriving()
     {
+        if (DriveSource is { } mapped)
+        {
+            mapped.Read(this, out float throttle, out float steer, out bool handbrake);
+            deviceThrottle = Math.Clamp(SafeUnit(throttle) + Injector.DriveThrottle, -1f, 1f);
+            deviceSteer = Math.Clamp(SafeUnit(steer) + Injector.DriveSteer, -1f, 1f);
+            deviceHandbrake = handbrake;
+            return;
+        }
+
         float keysThrottle = (GetKey(Key.W) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.Down) ? 1f : 0f);
         float keysSteer = (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
         float padThrottle = GetAxis(GamepadAxis.RightTrigger) - GetAxis(GamepadAxis.LeftTrigger);
@@ -141,6 +164,8 @@ public sealed class Input
         deviceSteer = Math.Clamp(keysSteer + GetAxis(GamepadAxis.LeftX) + Injector.DriveSteer, -1f, 1f);
         deviceHandbrake = GetKey(Key.Space) || GetButton(GamepadButton.FaceDown);
     }
+
+    private static float SafeUnit(float v) => float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
 
     /// <summary>Held this frame.</summary>
     public bool GetKey(Key key) => InKeyRange(key) && keysNow[(int)key];
@@ -182,6 +207,9 @@ public sealed class Input
 
     /// <summary>Sticks −1..1 (+1 right/up), triggers 0..1, after the dead zone; still reaches ±1 at full travel.</summary>
     public float GetAxis(GamepadAxis axis) => (uint)axis < InputFrame.GamepadAxisCount ? axes[(int)axis] : 0f;
+
+    /// <summary>Sticks −1..1 (+1 right/up), triggers 0..1, exactly as the pad (or script) reports them, before any dead zone.</summary>
+    public float GetRawAxis(GamepadAxis axis) => (uint)axis < InputFrame.GamepadAxisCount ? rawAxes[(int)axis] : 0f;
 
     public bool GetButton(GamepadButton button) => InButtonRange(button) && buttonsNow[(int)button];
 
@@ -326,22 +354,27 @@ public sealed class Input
 
     private bool ReadGamepad()
     {
-        bool device = frame.GamepadConnected;
+        bool device = frame.GamepadConnected && !Injector.GamepadUnplugged;
+        bool was = GamepadConnected;
         GamepadConnected = device || Injector.GamepadUsed;
+        GamepadJustConnected = GamepadConnected && !was;
+        GamepadJustDisconnected = was && !GamepadConnected;
 
         for (int a = 0; a < InputFrame.GamepadAxisCount; a++)
         {
             // Whichever of the pad and the script pushes further wins.
             float real = device ? frame.GetAxis((GamepadAxis)a) : 0f;
             float scripted = Injector.Axis(a);
-            axes[a] = ApplyDeadZone(MathF.Abs(scripted) > MathF.Abs(real) ? scripted : real);
+            float raw = MathF.Abs(scripted) > MathF.Abs(real) ? scripted : real;
+            rawAxes[a] = float.IsNaN(raw) ? 0f : raw;
+            axes[a] = ApplyDeadZone(raw);
         }
 
         (buttonsBefore, buttonsNow) = (buttonsNow, buttonsBefore);
         bool anyDown = false;
         for (int b = 0; b < InputFrame.GamepadButtonCount; b++)
         {
-            bool down = (device && frame.GetButton((GamepadButton)b)) || Injector.ButtonHeld(b);
+            bool down = (device && frame.GetButton((GamepadButton)b)) || (!Injector.GamepadUnplugged && Injector.ButtonHeld(b));
             buttonsNow[b] = down;
             anyDown |= down && !buttonsBefore[b];
         }

@@ -43,6 +43,21 @@ public sealed class InputInjector
     /// <summary>True once a script has used the gamepad; the game then sees a connected pad even with none plugged in.</summary>
     internal bool GamepadUsed { get; private set; }
 
+    /// <summary>A scripted unplug: the game sees no pad (the real one included) until the script connects one again.</summary>
+    internal bool GamepadUnplugged { get; private set; }
+
+    /// <summary>
+    /// Plugs the scripted pad in or pulls it out, as a player would: pulling it out lets go of its buttons and
+    /// sticks and hides any real pad too; plugging it in shows a pad with nothing held. Seen from the next frame.
+    /// </summary>
+    public void SetGamepadConnected(bool connected)
+    {
+        for (int b = 0; b < buttons.Length; b++) buttons[b].Set(false);
+        Array.Clear(axes);
+        GamepadUsed = connected;
+        GamepadUnplugged = !connected;
+    }
+
     /// <summary>This frame: whether the scripted pointer owns touch 0 and the left button.</summary>
     internal bool PointerInjected { get; private set; }
 
@@ -124,6 +139,7 @@ public sealed class InputInjector
         if (float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "An axis value must be a number.");
         axes[(int)axis] = Math.Clamp(value, -1f, 1f);
         GamepadUsed = true;
+        GamepadUnplugged = false;
     }
 
     public void SetButton(GamepadButton button, bool down)
@@ -131,6 +147,7 @@ public sealed class InputInjector
         if ((uint)button >= InputFrame.GamepadButtonCount) throw new ArgumentOutOfRangeException(nameof(button));
         buttons[(int)button].Set(down);
         GamepadUsed = true;
+        GamepadUnplugged = false;
     }
 
     /// <summary>Forces the accelerometer reading (in g) over the device and the emulation; null hands it back.</summary>

@@ -1,6 +1,6 @@
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Audio;
 
@@ -52,7 +52,7 @@ public sealed class MusicManagerS : Behaviour
             PlayRandom(s);
             Next_radio_tracks = 0;
         }
-        if (Input.GetKeyUp(Key.T) && s.IsPlaying) PlayRandom(s);
+        if (Input.GetKeyUp(PlayerControls.For(Runtime).Map[ControlAction.Radio].Key) && s.IsPlaying) PlayRandom(s);
         if (Play_radio > 1)
         {
             Play_radio = 0;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using TruckGame.Engine.Audio;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Cameras;
 
 /// <summary>
-/// On a follow-camera rig: a key (V) hands the rig between the follow camera and the smooth chase camera
+/// On a follow-camera rig: the camera-mode control (V or the d-pad down, unless rebound) hands the rig between the follow camera and the smooth chase camera
 /// with its stored views; whichever drives the view answers the change-camera control. The chase camera,
 /// and the forest sound it turns down in the cab, are made at the first switch.
 /// </summary>
@@ -15,7 +15,6 @@ public sealed class ChaseCameraSwitch : Behaviour
     public Drivo_Camera? Follow;
     /// <summary>The ambient loop the chase camera turns down in the cab; asked for at the first switch.</summary>
     public Func<AudioClip?>? AmbientClip;
-    public Key SwitchKey = Key.V;
 
     private SmoothCameraC1_Quenor? chase;
     private readonly List<(Transform Part, Vector3 Position, Quaternion Rotation)> parts = [];
@@ -25,7 +24,7 @@ public sealed class ChaseCameraSwitch : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(SwitchKey)) Switch();
+        if (PlayerControls.For(Runtime).Pressed(ControlAction.CameraMode)) Switch();
     }
 
     public void Switch()

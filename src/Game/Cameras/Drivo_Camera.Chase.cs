@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckGame.Engine.Core;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Cameras;
 
@@ -25,7 +26,7 @@ public partial class Drivo_Camera
         float yaw = (direction == 1 ? 0f : 180f) + (useOrbitInTPSCameraMode ? orbitX : 0f);
         float pitch = useOrbitInTPSCameraMode ? orbitY : 0f;
         wantedRotation = truck.Rotation * Rotation.AngleAxis(yaw, Vector3.UnitY) * Rotation.AngleAxis(pitch, Vector3.UnitX);
-        if (Input.GetKey(Engine.Input.Key.B)) wantedRotation *= Rotation.AngleAxis(180f, Vector3.UnitY);
+        if (PlayerControls.For(Runtime).Held(ControlAction.LookBack)) wantedRotation *= Rotation.AngleAxis(180f, Vector3.UnitY);
         currentRotation = Time.GameTime > 1f
             ? MathUtil.Nlerp(currentRotation, wantedRotation, TPSRotationDamping * dt)
             : wantedRotation;

@@ -2,6 +2,7 @@ using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Physics;
 using TruckGame.Engine.Vehicle;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Cameras;
 
@@ -78,7 +79,7 @@ public partial class Drivo_Camera
         if (cameraMode != lastCameraMode) ResetCamera();
         lastCameraMode = cameraMode;
         autoChangeTimer += Time.DeltaTime;
-        if (Input.GetKeyDown(VehicleSettings.ChangeCameraKey) && DrivesTheView()) ChangeCamera();
+        if (PlayerControls.For(Runtime).Pressed(ControlAction.Camera) && DrivesTheView()) ChangeCamera();
         if (Input.GetKeyDown(allViewsKey)) NextOfAllViews();
         if (useAutoChangeCamera && autoChangeTimer > 10f)
         {

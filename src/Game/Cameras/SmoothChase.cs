@@ -2,6 +2,7 @@ using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Names;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Cameras;
 
@@ -26,7 +27,7 @@ public abstract class SmoothChase : Behaviour, ICameraLink
     /// <summary>The change-camera key steps this camera while it is the one that drives the view.</summary>
     protected override void Update()
     {
-        if (Input.GetKeyDown(VehicleSettings.ChangeCameraKey) && ReferenceEquals(VehicleSceneManager.For(Runtime).ActiveCamera, this)) ChangeCamera();
+        if (PlayerControls.For(Runtime).Pressed(ControlAction.Camera) && ReferenceEquals(VehicleSceneManager.For(Runtime).ActiveCamera, this)) ChangeCamera();
     }
 
     /// <summary>Binds the pivot on the truck by name, unless one is set.</summary>

@@ -1,6 +1,6 @@
 using TruckGame.Engine.Ads;
-using TruckGame.Engine.Input;
 using TruckGame.Engine.UI;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Frontend;
 
@@ -32,12 +32,14 @@ internal sealed class MenuBackKey
         list.Add((m.QuitPanel, m.back_QUIT_PANEL_BUTTON));
         list.Add((m.Share_Panel, m.CLOSE_SHARE_BUTTON));
         list.Add((m.MainPanel, m.QUIT_PANEL_BUTTON));
+        // The controls tab covers the options: it goes first.
+        if (m.Scenes.FindObjectOfType<ControlsPanel>(includeInactive: true) is { Group: { } tab } controls) list.Insert(0, (tab, controls.Close));
         backActions = list.Where(e => e.Item1 != null).Select(e => (e.Item1!, e.Item2)).ToArray();
     }
 
     public void Update()
     {
-        if (!m.Input.GetKeyDown(Key.Escape) || Advertising.For(m.Runtime).ShowingType != 0) return;
+        if (!PlayerControls.For(m.Runtime).BackPressed || Advertising.For(m.Runtime).ShowingType != 0) return;
         foreach (var (panel, back) in backActions)
         {
             // The panel in front: shown, fully in, and taking touches (not one fading out).

@@ -1,5 +1,5 @@
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Level;
 
@@ -8,7 +8,8 @@ public sealed class EscapeToMenu : Behaviour
 {
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) BackToMenu();
+        var controls = PlayerControls.For(Runtime);
+        if (controls.BackPressed || controls.Pressed(ControlAction.Pause)) BackToMenu();
     }
 
     /// <summary>Also the pause button of a map without a pause panel.</summary>

@@ -4,6 +4,7 @@ using TruckGame.Engine.Input;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Cameras;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Level;
 
@@ -65,7 +66,9 @@ public partial class PauseLumo
     protected override void LateUpdate()
     {
         outcome.CountRestart();
-        bool escape = Input.GetKeyDown(Key.Escape);
+        // Escape and the pause binding pause and resume; the pad's back button backs out of the pause panels.
+        var controls = PlayerControls.For(Runtime);
+        bool escape = controls.EscapePressed || controls.Pressed(ControlAction.Pause) || (PauseGame != 0 && controls.BackPressed);
         if (PauseGame != 0)
         {
             if (escape) pause.Escape();

@@ -1,11 +1,11 @@
 using System.Reflection;
 using TruckGame.Engine.Core;
-using TruckGame.Engine.Input;
 using TruckGame.Engine.Replay;
 using TruckGame.Engine.Vehicle;
 using TruckGame.Game.Guide;
 using TruckGame.Game.Level;
 using TruckGame.Game.State;
+using TruckGame.Game.Controls;
 
 namespace TruckGame.Game.Replay;
 
@@ -61,7 +61,7 @@ public sealed class AttemptRecorder : Behaviour, IVehicleInputTap
         if (!recording || poses?.Vehicle is not { } v) return;
         byte buttons = (byte)(((int)v.Drive << ReplayButtons.DriveShift) & ReplayButtons.DriveMask);
         if (handbrake) buttons |= ReplayButtons.Handbrake;
-        if (Input.GetKey(Key.C)) buttons |= ReplayButtons.CameraKey;
+        if (PlayerControls.For(Runtime).Held(ControlAction.Camera)) buttons |= ReplayButtons.CameraKey;
         int r = recovery?.Recoveries ?? 0;
         if (r != recoveries)
         {

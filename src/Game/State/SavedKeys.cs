@@ -70,6 +70,9 @@ public static class SavedKeys
     public const string GuideRouteMap = "GuideRouteMap";
     public const string GuideCargoGauge = "GuideCargoGauge";
 
+    // The pedals' keys and pad buttons: 0 (or absent) held to drive, 1 pressed once to latch on, again to let go.
+    public const string PedalToggle = "PedalToggle";
+
     public const int DeliveryLevelKeys = 41;
     public const int ParkingLevels = 14;
     public const int MovableControls = 16;

@@ -49,6 +49,9 @@ public static class SettingsTable
     public static readonly SettingDef RouteMap = new(SavedKeys.GuideRouteMap, SettingType.Int, null, 0, 1, SettingKind.OnOff, SettingUse.LevelStart, Labels: MenuValueLabels.OnOff);
     public static readonly SettingDef CargoGauge = new(SavedKeys.GuideCargoGauge, SettingType.Int, null, 0, 1, SettingKind.OnOff, SettingUse.LevelStart, Labels: MenuValueLabels.OnOff);
 
+    /// <summary>Hold or toggle for the accelerator and brake keys; written only by its switch in the controls tab.</summary>
+    public static readonly SettingDef PedalToggle = new(SavedKeys.PedalToggle, SettingType.Int, null, 0, 1, SettingKind.OnOff, SettingUse.MenuStart | SettingUse.LevelStart, Labels: MenuValueLabels.OnOff);
+
     /// <summary>Every row, graphics first, in the order of the settings screens.</summary>
     public static readonly SettingDef[] Rows =
     [
@@ -56,6 +59,7 @@ public static class SettingsTable
         CameraReset, SideMirrors, ControlType, Language,
         Sound, Music, TotalVolume, MusicVolume, EngineVolume, EngineSound, GrassOverride,
         RouteMap, CargoGauge,
+        PedalToggle,
     ];
 
     /// <summary>

@@ -46,6 +46,7 @@ public sealed class SettingsTableTests
         { SavedKeys.GRASS_ON_OFFS, SettingType.Int, null },
         { SavedKeys.GuideRouteMap, SettingType.Int, null },
         { SavedKeys.GuideCargoGauge, SettingType.Int, null },
+        { SavedKeys.PedalToggle, SettingType.Int, null },
     };
 
     private static readonly Lazy<SavedSettings> firstRunStore = new(() =>
@@ -107,6 +108,8 @@ public sealed class SettingsTableTests
         // Switched in the level's options, not on the menu's settings screen.
         [SavedKeys.GuideRouteMap] = null,
         [SavedKeys.GuideCargoGauge] = null,
+        // Switched in the controls tab.
+        [SavedKeys.PedalToggle] = null,
     };
 
     public static TheoryData<string> SteppedRows =>
