@@ -113,7 +113,7 @@ public static class GuideCanvas
         card.NameText = UiBuilder.Text(o.Object, "LevelCardName", card.LevelName, 72, Centre, new Vector2(0, 88), new Vector2(850, 96), Amber);
         card.SeasonText = UiBuilder.Text(o.Object, "LevelCardSeason", "", 36, Centre, new Vector2(0, 18), new Vector2(850, 48), Ink);
         card.FactsText = UiBuilder.Text(o.Object, "LevelCardFacts", "", 34, Centre, new Vector2(0, -40), new Vector2(850, 48), Ink);
-        card.MedalText = UiBuilder.Text(o.Object, "LevelCardMedals", "", 32, Centre, new Vector2(0, -98), new Vector2(850, 48), Mist);
+        card.MedalText = UiBuilder.Text(o.Object, "LevelCardMedals", "", 28, Centre, new Vector2(0, -98), new Vector2(850, 48), Mist);
         foreach (var t in o.Object.GetComponentsInChildren<UiText>()) t.RaycastTarget = false;
     }
 

@@ -29,6 +29,14 @@ public static class GuideTexts
         ? string.Format(C, "ЗОЛОТО {0}   СЕРЕБРО {1}   БРОНЗА {2}", MedalRule.Clock(MedalRule.Limit(Medal.Gold, par)), MedalRule.Clock(MedalRule.Limit(Medal.Silver, par)), MedalRule.Clock(MedalRule.Limit(Medal.Bronze, par)))
         : string.Format(C, "GOLD {0}   SILVER {1}   BRONZE {2}", MedalRule.Clock(MedalRule.Limit(Medal.Gold, par)), MedalRule.Clock(MedalRule.Limit(Medal.Silver, par)), MedalRule.Clock(MedalRule.Limit(Medal.Bronze, par)));
 
+    /// <summary>
+    /// The driving keys as the player has bound them, for a level not finished yet:
+    /// "W/S DRIVE   A/D STEER   Space HANDBRAKE   C CAMERA   Esc PAUSE".
+    /// </summary>
+    public static string DrivingKeys(int language, string drive, string steer, string handbrake, string camera) => Ru(language)
+        ? string.Format(C, "{0} ЕХАТЬ  {1} РУЛЬ  {2} РУЧНИК  {3} КАМЕРА  Esc ПАУЗА", drive, steer, handbrake, camera)
+        : string.Format(C, "{0} DRIVE  {1} STEER  {2} HANDBRAKE  {3} CAMERA  Esc PAUSE", drive, steer, handbrake, camera);
+
     public static string MedalName(int language, Medal medal) => medal switch
     {
         Medal.Gold => Ru(language) ? "ЗОЛОТО" : "GOLD",

@@ -52,14 +52,31 @@ public sealed class LevelCard : Behaviour
         bool finished = ParSeconds > 0f && PlayerProgress.For(Runtime).Get(ResultsKey) != null;
         if (MedalText != null)
         {
-            MedalText.Object.SetActive(finished);
-            if (finished) MedalText.Text = GuideTexts.MedalTimes(language, ParSeconds);
+            // A finished level shows its medal times; one not finished yet, the keys that drive it
+            // (a first-time player in a window meets touch pedals and may not guess the keyboard).
+            string keys = KeysLine(language);
+            MedalText.Object.SetActive(finished || keys.Length > 0);
+            MedalText.Text = finished ? GuideTexts.MedalTimes(language, ParSeconds) : keys;
         }
         if (Panel != null)
         {
             Panel.ReceivesTouches = false;
             Panel.Alpha = 1f;
         }
+    }
+
+    /// <summary>The driving keys as bound now; empty when a pad is what the player holds.</summary>
+    private string KeysLine(int language)
+    {
+        if (Input.GamepadConnected) return "";
+        var map = Controls.PlayerControls.For(Runtime).Map;
+        static string First(Controls.ControlBinding b) => b.Key != Engine.Input.Key.Null ? b.Key.ToString() : b.AltKey.ToString();
+        string Pair(Controls.ControlAction a, Controls.ControlAction b) => First(map[a]) + "/" + First(map[b]);
+        return GuideTexts.DrivingKeys(language,
+            Pair(Controls.ControlAction.Throttle, Controls.ControlAction.Brake),
+            Pair(Controls.ControlAction.SteerLeft, Controls.ControlAction.SteerRight),
+            First(map[Controls.ControlAction.Handbrake]),
+            First(map[Controls.ControlAction.Camera]));
     }
 
     protected override void Update()

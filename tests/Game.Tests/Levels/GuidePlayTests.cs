@@ -46,7 +46,7 @@ public sealed class GuidePlayTests : IDisposable
     public void A_finish_records_a_best_time_and_a_medal_that_the_level_button_and_the_next_card_then_show()
     {
         game.Play(LevelScript.IntoLevel1 + "\n" + """
-            expect inactive @LevelCardMedals
+            expect text "W/S DRIVE  A/D STEER  Space HANDBRAKE  C CAMERA  Esc PAUSE"
             autopilot on
             wait-until active @FinishPanel 240
             wait-until field @LEVEL_MANAGER:PauseLumo.Time.TimeScale == 0 5
