@@ -67,23 +67,8 @@ public static class LevelWater
         for (int i = 0; i < terrain.Record.Puddles.Count; i++)
         {
             var p = terrain.Record.Puddles[i];
-            float level = terrain.PuddleLevels[i];
-            var place = new SceneObject(ObjectNames.PuddlePrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Water };
             var centre = terrain.RoadPoint(p.At);
-            var t = terrain.Road.TangentAt(p.At);
-            var side = new Vector2(-t.Y, t.X);
-            var half = new Vector2(MathF.Abs(t.X) * p.Length + MathF.Abs(side.X) * p.Width, MathF.Abs(t.Y) * p.Length + MathF.Abs(side.Y) * p.Width) * 0.5f;
-            var c2 = new Vector2(centre.X, centre.Z);
-            var min = Snap(c2 - half, floor: true);
-            var max = Snap(c2 + half, floor: false);
-            bool Inside(int ci, int cj)
-            {
-                var q = min + new Vector2(ci + 0.5f, cj + 0.5f) * WaterLattice.GridSpacing - c2;
-                return MathF.Abs(Vector2.Dot(q, t)) <= p.Length * 0.5f && MathF.Abs(Vector2.Dot(q, side)) <= p.Width * 0.5f;
-            }
-            var mesh = WaterLattice.Build(ObjectNames.WaterGrid, min, max, WaterLattice.GridSpacing, Inside, Color.White);
-            grids.Add(Grid(place, mesh, min, max, level, muddy, 0f));
-            Volume(place, centre with { Y = level }, Heading(new Vector3(t.X, 0f, t.Y)), new Vector3(p.Width, p.Depth + 1f, p.Length)).AddComponent<WaterDirtTrigger>();
+            grids.Add(Puddle(root, i, centre with { Y = terrain.PuddleLevels[i] }, terrain.Road.TangentAt(p.At), p.Length, p.Width, p.Depth, muddy));
         }
         RouteManager(root, grids);
         if (terrain.Record.Ponds.Count > 0) BuildPonds(terrain, clean);
@@ -97,24 +82,55 @@ public static class LevelWater
         for (int i = 0; i < terrain.Record.Ponds.Count; i++)
         {
             var p = terrain.Record.Ponds[i];
-            float level = terrain.PondLevels[i];
-            var pond = new SceneObject(ObjectNames.PondPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Water };
-            var min = Snap(new Vector2(p.X - p.Length * 0.5f, p.Z - p.Width * 0.5f), floor: true);
-            var max = Snap(new Vector2(p.X + p.Length * 0.5f, p.Z + p.Width * 0.5f), floor: false);
-            var renderers = new List<MeshRenderer>();
-            float tile = WaterLattice.TileBlocks * WaterLattice.Block;
-            for (float z = min.Y; z < max.Y - 0.01f; z += tile)
-            {
-                for (float x = min.X; x < max.X - 0.01f; x += tile)
-                {
-                    var lo = new Vector2(x, z);
-                    var hi = Vector2.Min(lo + new Vector2(tile), max);
-                    renderers.Add(Grid(pond, WaterLattice.Build(ObjectNames.WaterGrid, lo, hi, WaterLattice.GridSpacing, static (_, _) => true, season.Water), lo, hi, level, clean, p.Swell));
-                }
-            }
-            Volume(pond, new Vector3(p.X, level, p.Z), Quaternion.Identity, new Vector3(p.Length, p.Depth + 1f, p.Width)).AddComponent<WaterTriggers>();
-            PondManager(pond, renderers, p.Swell);
+            Pond(root, i, new Vector3(p.X, terrain.PondLevels[i], p.Z), p.Length, p.Width, p.Depth, p.Swell, clean, season.Water);
         }
+    }
+
+    /// <summary>
+    /// A muddy puddle on the road: its grid over the cells inside the rectangle <paramref name="length"/> along
+    /// the road by <paramref name="width"/> across, and its volume; <paramref name="surface"/> the centre on the
+    /// water. Returns the grid for the route's manager.
+    /// </summary>
+    internal static MeshRenderer Puddle(SceneObject root, int index, Vector3 surface, Vector2 tangent, float length, float width, float depth, Material muddy)
+    {
+        var place = new SceneObject(ObjectNames.PuddlePrefix + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Water };
+        var t = tangent;
+        var side = new Vector2(-t.Y, t.X);
+        var half = new Vector2(MathF.Abs(t.X) * length + MathF.Abs(side.X) * width, MathF.Abs(t.Y) * length + MathF.Abs(side.Y) * width) * 0.5f;
+        var c2 = new Vector2(surface.X, surface.Z);
+        var min = Snap(c2 - half, floor: true);
+        var max = Snap(c2 + half, floor: false);
+        bool Inside(int ci, int cj)
+        {
+            var q = min + new Vector2(ci + 0.5f, cj + 0.5f) * WaterLattice.GridSpacing - c2;
+            return MathF.Abs(Vector2.Dot(q, t)) <= length * 0.5f && MathF.Abs(Vector2.Dot(q, side)) <= width * 0.5f;
+        }
+        var mesh = WaterLattice.Build(ObjectNames.WaterGrid, min, max, WaterLattice.GridSpacing, Inside, Color.White);
+        var grid = Grid(place, mesh, min, max, surface.Y, muddy, 0f);
+        Volume(place, surface, Heading(new Vector3(t.X, 0f, t.Y)), new Vector3(width, depth + 1f, length)).AddComponent<WaterDirtTrigger>();
+        return grid;
+    }
+
+    /// <summary>A pond <paramref name="length"/> along x by <paramref name="width"/> along z centred on <paramref name="surface"/>: its grids in tiles, its volume and its own manager.</summary>
+    internal static SceneObject Pond(SceneObject root, int index, Vector3 surface, float length, float width, float depth, float swell, Material clean, Color water)
+    {
+        var pond = new SceneObject(ObjectNames.PondPrefix + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Water };
+        var min = Snap(new Vector2(surface.X - length * 0.5f, surface.Z - width * 0.5f), floor: true);
+        var max = Snap(new Vector2(surface.X + length * 0.5f, surface.Z + width * 0.5f), floor: false);
+        var renderers = new List<MeshRenderer>();
+        float tile = WaterLattice.TileBlocks * WaterLattice.Block;
+        for (float z = min.Y; z < max.Y - 0.01f; z += tile)
+        {
+            for (float x = min.X; x < max.X - 0.01f; x += tile)
+            {
+                var lo = new Vector2(x, z);
+                var hi = Vector2.Min(lo + new Vector2(tile), max);
+                renderers.Add(Grid(pond, WaterLattice.Build(ObjectNames.WaterGrid, lo, hi, WaterLattice.GridSpacing, static (_, _) => true, water), lo, hi, surface.Y, clean, swell));
+            }
+        }
+        Volume(pond, surface, Quaternion.Identity, new Vector3(length, depth + 1f, width)).AddComponent<WaterTriggers>();
+        PondManager(pond, renderers, swell);
+        return pond;
     }
 
     /// <summary>

@@ -98,7 +98,8 @@ public static class ForestGrass
     private static bool OffGround(ForestMap forest, float x, float z, float margin) =>
         !forest.Ground.Contains(x, z)
         || forest.RoadField.DistanceNear(x, z) < forest.RoadShape.HalfWidth + margin
-        || forest.RiverField.DistanceNear(x, z) < forest.RiverShape.HalfWidth + margin;
+        || forest.RiverField.DistanceNear(x, z) < forest.RiverShape.HalfWidth + margin
+        || forest.InPond(new System.Numerics.Vector2(x, z), margin);
 
     private static bool NearFord(ForestMap forest, float along, float margin)
     {

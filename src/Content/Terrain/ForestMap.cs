@@ -29,6 +29,19 @@ public sealed class ForestMap
     /// <summary>Distances along the road where it fords the river.</summary>
     public required IReadOnlyList<float> Fords { get; init; }
 
+    /// <summary>Muddy puddles dug into the road.</summary>
+    public IReadOnlyList<ForestPuddle> Puddles { get; init; } = [];
+
+    /// <summary>Clean ponds dug into clearings.</summary>
+    public IReadOnlyList<ForestPond> Ponds { get; init; } = [];
+
+    /// <summary>Whether a point lies in a pond (with <paramref name="margin"/> metres round it): no grass or scenery grows there.</summary>
+    public bool InPond(Vector2 p, float margin = 0f)
+    {
+        foreach (var pond in Ponds) if (pond.Covers(p, margin)) return true;
+        return false;
+    }
+
     public required DetailInstance[] Details { get; init; }
 
     /// <summary>Where the truck starts: the ground on the road's centre line.</summary>

@@ -58,6 +58,11 @@ public static class ForestMapGenerator
 
         var mudPatches = settings.Mud ? MudPatches(clearings, roadField, roadShape, riverField, riverShape) : [];
         float startAlong = StraightStart(road, profile, fords);
+        // Standing water with the mud: two puddles in the road, a pond in a clearing.
+        var puddles = settings.Mud ? ForestWaterDigger.DigPuddles(ground, road, profile, roadField, fords, startAlong) : [];
+        var ponds = settings.Mud ? ForestWaterDigger.DigPond(ground, clearings, roadField, roadShape, riverField, riverShape, mudPatches) : [];
+        // Nothing stands in a pond (scenery was placed before it was dug).
+        if (ponds.Count > 0) details = [.. details.Where(d => !ponds.Any(p => p.Covers(new Vector2(d.Position.X, d.Position.Z), 2f)))];
         var start = road.PointAt(startAlong);
         var heading = road.TangentAt(startAlong);
         return new ForestMap
@@ -76,6 +81,8 @@ public static class ForestMapGenerator
             MudPatches = mudPatches,
             Mud = mudPatches.Count > 0 ? Levels.LevelMud.ForPatches(ground, mudPatches) : null,
             Fords = fords,
+            Puddles = puddles,
+            Ponds = ponds,
             Details = details,
             StartPosition = new Vector3(start.X, ground.SurfaceHeight(start.X, start.Y), start.Y),
             StartYawDegrees = MathF.Atan2(heading.X, heading.Y) * MathUtil.Rad2Deg,

@@ -19,7 +19,7 @@ internal static partial class TruckMeshes
     public static readonly Color Steel = new(0.62f, 0.62f, 0.60f);
     public static readonly Color SignalRed = new(0.62f, 0.09f, 0.06f);
 
-    /// <summary>The painted body: frame, axles, cab shell, hood, grille, fenders, bumper, bed, tank, mirrors.</summary>
+    /// <summary>The painted body: frame, axles, cab shell, hood, grille, bumper, bed, tank, mirrors (the mudguards are their own mesh).</summary>
     public static Mesh Body()
     {
         var b = new TruckMeshBuilder();
@@ -95,11 +95,7 @@ internal static partial class TruckMeshes
         b.Box(new Vector3(0f, 1.9f, 3.72f), new Vector3(1.36f, 0.08f, 0.06f), Paint);
         for (int s = -1; s <= 1; s += 2)
         {
-            // Wide flat wing over the front wheel, its apron down to the bumper, and the wall of the wheel arch.
-            b.Box(new Vector3(s * 0.98f, 1.33f, 2.9f), new Vector3(0.58f, 0.05f, 1.45f), Paint);
-            b.Box(new Vector3(s * 0.98f, 1.2f, 3.7f), new Vector3(0.58f, 0.05f, 0.3f), Paint, Rotation.Euler(55f, 0f, 0f));
-            b.Box(new Vector3(s * 0.98f, 1.1f, 2.2f), new Vector3(0.58f, 0.46f, 0.04f), PaintDark);
-            b.Box(new Vector3(s * 1.26f, 1.26f, 2.9f), new Vector3(0.03f, 0.16f, 1.45f), Paint);
+            // The wings over the front wheels are the mudguards' mesh (they take their own dirt).
             // Headlight housing standing on the wing, a small marker lamp beside the hood.
             b.Cylinder(new Vector3(s * 0.98f, 1.5f, 3.45f), Vector3.UnitZ, 0.14f, 0.22f, 14, Paint, Steel);
             b.Box(new Vector3(s * 0.98f, 1.39f, 3.42f), new Vector3(0.08f, 0.1f, 0.12f), Paint);
@@ -124,7 +120,6 @@ internal static partial class TruckMeshes
             b.Box(new Vector3(s * (wid * 0.5f + 0.035f), y + h * 0.5f, z), new Vector3(0.02f, 0.04f, len), PaintDark);
             for (float cz = back + 0.5f; cz < front; cz += 1.0f) b.Box(new Vector3(s * (wid * 0.5f + 0.04f), y + h * 0.5f, cz), new Vector3(0.03f, h, 0.07f), PaintDark);
             b.Box(new Vector3(s * 0.95f, 1.12f, back - 0.04f), new Vector3(0.2f, 0.1f, 0.04f), SignalRed);
-            b.Box(new Vector3(s * 0.92f, 0.78f, TruckDimensions.AxleZ[2] - 0.7f), new Vector3(0.46f, 0.5f, 0.02f), Rubber);
         }
         b.Box(new Vector3(0f, y + (h + 0.2f) * 0.5f, front - 0.03f), new Vector3(wid, h + 0.2f, 0.06f), Paint);
         b.Box(new Vector3(0f, y + h * 0.5f, back + 0.03f), new Vector3(wid, h, 0.06f), Paint);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Game.Names;
 
@@ -12,7 +13,7 @@ internal static partial class TruckMeshes
     private static readonly Color Skin = new(0.86f, 0.66f, 0.52f);
     private static readonly Color Uniform = new(0.27f, 0.31f, 0.2f);
 
-    /// <summary>One wheel around its centre, axle along x: a tyre with staggered tread lugs and a painted rim on both faces.</summary>
+    /// <summary>One tyre around its centre, axle along x: the rubber with staggered tread lugs (the rim is a mesh of its own).</summary>
     public static Mesh Wheel()
     {
         const int lugs = 18;
@@ -29,6 +30,14 @@ internal static partial class TruckMeshes
                 b.Box(at, new Vector3(w * 0.5f, 0.07f, 0.09f), Rubber, q);
             }
         }
+        return b.Build(ObjectNames.TyrePrefix);
+    }
+
+    /// <summary>The painted rim on both faces of a tyre, with its hub and wheel nuts, in the tyre's frame.</summary>
+    public static Mesh Rim()
+    {
+        float w = TruckDimensions.WheelWidth;
+        var b = new TruckMeshBuilder();
         for (int s = -1; s <= 1; s += 2)
         {
             b.Cylinder(new Vector3(s * (w * 0.5f - 0.01f), 0f, 0f), Vector3.UnitX, 0.3f, 0.05f, 16, Paint, Paint);
@@ -39,7 +48,23 @@ internal static partial class TruckMeshes
                 b.Box(new Vector3(s * (w * 0.5f + 0.02f), MathF.Cos(a) * 0.19f, MathF.Sin(a) * 0.19f), new Vector3(0.03f, 0.035f, 0.035f), Chassis);
             }
         }
-        return b.Build(ObjectNames.TyrePrefix);
+        return b.Build(ObjectNames.Rim);
+    }
+
+    /// <summary>The front wings over the steered wheels, with their aprons and arch walls, and the rubber flaps behind the rear wheels.</summary>
+    public static Mesh Mudguards()
+    {
+        var b = new TruckMeshBuilder();
+        for (int s = -1; s <= 1; s += 2)
+        {
+            // Wide flat wing over the front wheel, its apron down to the bumper, and the wall of the wheel arch.
+            b.Box(new Vector3(s * 0.98f, 1.33f, 2.9f), new Vector3(0.58f, 0.05f, 1.45f), Paint);
+            b.Box(new Vector3(s * 0.98f, 1.2f, 3.7f), new Vector3(0.58f, 0.05f, 0.3f), Paint, Rotation.Euler(55f, 0f, 0f));
+            b.Box(new Vector3(s * 0.98f, 1.1f, 2.2f), new Vector3(0.58f, 0.46f, 0.04f), PaintDark);
+            b.Box(new Vector3(s * 1.26f, 1.26f, 2.9f), new Vector3(0.03f, 0.16f, 1.45f), Paint);
+            b.Box(new Vector3(s * 0.92f, 0.78f, TruckDimensions.AxleZ[2] - 0.7f), new Vector3(0.46f, 0.5f, 0.02f), Rubber);
+        }
+        return b.Build(ObjectNames.Mudguards);
     }
 
     /// <summary>The canvas over the bed with its hoops, in the frame of the canvas object at <paramref name="origin"/>.</summary>

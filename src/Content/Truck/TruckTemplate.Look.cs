@@ -18,6 +18,8 @@ public static partial class TruckTemplate
     private static readonly Lazy<Mesh> Glass = new(TruckMeshes.Glass);
     private static readonly Lazy<Mesh> Tent = new(() => TruckMeshes.Tent(TentOrigin));
     private static readonly Lazy<Mesh> Wheel = new(TruckMeshes.Wheel);
+    private static readonly Lazy<Mesh> Rim = new(TruckMeshes.Rim);
+    private static readonly Lazy<Mesh> Mudguards = new(TruckMeshes.Mudguards);
     private static readonly Lazy<Mesh> Rul = new(TruckMeshes.SteeringWheel);
     private static readonly Lazy<Mesh> Driver = new(TruckMeshes.Driver);
     private static readonly Lazy<Mesh> Hand = new(TruckMeshes.Hand);
@@ -41,7 +43,13 @@ public static partial class TruckTemplate
         body.AddComponent(new CabInteriorSwitch { Interior = cabin });
         Draw(Child(root, GlassMesh, Vector3.Zero), Glass.Value, glass).CastShadows = false;
         Draw(Find(root, ObjectNames.Tent), Tent.Value, canvas);
-        for (int n = 1; n <= 6; n++) Draw(Find(root, ObjectNames.Tyre(n)), Wheel.Value, paint);
+        for (int n = 1; n <= 6; n++)
+        {
+            var tyre = Find(root, ObjectNames.Tyre(n));
+            Draw(tyre, Wheel.Value, paint);
+            Draw(Child(tyre, ObjectNames.Rim, Vector3.Zero), Rim.Value, paint);
+        }
+        Draw(Child(root, ObjectNames.Mudguards, Vector3.Zero), Mudguards.Value, paint);
         Draw(Find(root, ObjectNames.SteeringWheel), Rul.Value, paint).CastShadows = false;
         Draw(Find(root, ObjectNames.Driver), Driver.Value, paint).CastShadows = false;
         Draw(Find(root, ObjectNames.HandLeft), Hand.Value, paint).CastShadows = false;

@@ -66,17 +66,66 @@ public static partial class TruckTemplate
             Dirt2Size2 = 1f,
         });
 
-        var dirtLook = ProceduralTextures.Mud();
+        var dirtLook = ProceduralTextures.TruckDirt();
         var body = DirtOverlay("truck dirt", dirtLook);
-        Material?[] wheelDirt = [DirtOverlay("tyre dirt", dirtLook), DirtOverlay("rim dirt", dirtLook), DirtOverlay("mudguard dirt", dirtLook)];
-        root.Transform.Find(ObjectNames.PlayerMesh)!.Object.GetComponent<MeshRenderer>()!.OverlayMaterial = body;
-        root.Transform.Find(ObjectNames.CabInterior)!.Object.GetComponent<MeshRenderer>()!.OverlayMaterial = body;
+        Material[] wheelDirt = [DirtOverlay("tyre dirt", dirtLook), DirtOverlay("rim dirt", dirtLook), DirtOverlay("mudguard dirt", dirtLook)];
+        Overlay(root.Transform.Find(ObjectNames.PlayerMesh)!.Object, body, BodyDirt.Value);
+        Overlay(root.Transform.Find(ObjectNames.CabInterior)!.Object, body, CabinDirt.Value);
         for (int n = 1; n <= 6; n++)
         {
-            var tyre = root.Transform.Find(ObjectNames.Wheel(n))?.Find(ObjectNames.Tyre(n))?.Object.GetComponent<MeshRenderer>();
-            if (tyre != null) tyre.OverlayMaterial = wheelDirt[0];
+            var tyre = root.Transform.Find(ObjectNames.Wheel(n))?.Find(ObjectNames.Tyre(n))?.Object;
+            if (tyre == null) continue;
+            Overlay(tyre, wheelDirt[0], TyreDirt.Value);
+            var rim = tyre.Transform.Find(ObjectNames.Rim)?.Object;
+            if (rim != null) Overlay(rim, wheelDirt[1], RimDirt.Value);
         }
-        root.AddComponent(new CarmatDirt { CarDirt = body, KolesoMat = wheelDirt, Controller = vehicle });
+        var guards = root.Transform.Find(ObjectNames.Mudguards)?.Object;
+        if (guards != null) Overlay(guards, wheelDirt[2], MudguardDirt.Value);
+        // A puddle is crossed in a second or two: the mud has to show by then (the ford still washes it off slowly).
+        root.AddComponent(new CarmatDirt { CarDirt = body, KolesoMat = wheelDirt, Controller = vehicle, MudRate = BodyMudRate, TyreMudRate = TyreMudRate });
+    }
+
+    /// <summary>
+    /// Dirt gained in muddy water by the body, rims and mudguards, as <see cref="CarmatDirt"/> counts it (one
+    /// frame's step on every 25th frame: a twenty-fifth of this a second): a puddle crossed in a second leaves
+    /// the truck about 0.8 brown.
+    /// </summary>
+    public const float BodyMudRate = 20f;
+
+    /// <summary>The same for the tyres, which take the mud first.</summary>
+    public const float TyreMudRate = 32f;
+
+    private static void Overlay(SceneObject part, Material dirt, Mesh skin)
+    {
+        var r = part.GetComponent<MeshRenderer>();
+        if (r == null) return;
+        r.OverlayMaterial = dirt;
+        r.OverlayMesh = skin;
+    }
+
+    // The parts' shapes again with white colours, their alpha how much dirt each place takes: the body
+    // browns from the sills up to the waist and barely above; wheels, rims and mudguards all over.
+    private static readonly Lazy<Mesh> BodyDirt = new(() => DirtSkin(Body.Value, LowerBody));
+    private static readonly Lazy<Mesh> CabinDirt = new(() => DirtSkin(Cabin.Value, LowerBody));
+    private static readonly Lazy<Mesh> TyreDirt = new(() => DirtSkin(Wheel.Value, static _ => 1f));
+    private static readonly Lazy<Mesh> RimDirt = new(() => DirtSkin(Rim.Value, static _ => 0.9f));
+    private static readonly Lazy<Mesh> MudguardDirt = new(() => DirtSkin(Mudguards.Value, static _ => 1f));
+
+    /// <summary>Full dirt up to 0.8 m, fading to a tenth by 1.9 m.</summary>
+    internal static float LowerBody(Vector3 p)
+    {
+        float t = Math.Clamp((p.Y - 0.8f) / 1.1f, 0f, 1f);
+        return 1f - 0.9f * t * t * (3f - 2f * t);
+    }
+
+    internal static Mesh DirtSkin(Mesh part, Func<Vector3, float> amount)
+    {
+        var skin = part.Clone();
+        var v = skin.Vertices;
+        var colours = new Color[v.Length];
+        for (int i = 0; i < v.Length; i++) colours[i] = new Color(1f, 1f, 1f, amount(v[i]));
+        skin.Colors = colours;
+        return skin;
     }
 
     /// <summary>A truck parked where there is no water (the menu's): its water parts stay asleep and say nothing.</summary>

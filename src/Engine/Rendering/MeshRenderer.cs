@@ -20,6 +20,13 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Drawn over the main pass (alpha blended, depth test less-or-equal, no depth write): dirt, wetness.</summary>
     public Material? OverlayMaterial;
 
+    /// <summary>
+    /// The mesh the overlay is drawn with, when not the renderer's own: the same shape with colours of its
+    /// own (white where dirt shows, its alpha how much), so the overlay neither takes the paint's tint nor
+    /// covers the whole part alike. It must keep the renderer's mesh's shape.
+    /// </summary>
+    public Mesh? OverlayMesh;
+
     /// <summary>Metres from the camera beyond which this is not drawn (before the bias); 0 only the camera's far plane and the draw distance.</summary>
     public float CullDistance;
 

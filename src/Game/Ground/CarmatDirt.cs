@@ -23,6 +23,12 @@ public sealed class CarmatDirt : Behaviour
     /// <summary>Dirt of the tyres, 0..1.</summary>
     public float Alpha2;
 
+    /// <summary>Dirt gained by the body, rims and mudguards in muddy water, and by the tyres, times each counted frame's step.</summary>
+    public float MudRate = 2.1f, TyreMudRate = 6.5f;
+
+    /// <summary>Dirt washed off everything in clean water, times each counted frame's step.</summary>
+    public float WashRate = 2.5f;
+
     protected override void Start()
     {
         Alpha = Alpha2 = 0f;
@@ -37,14 +43,14 @@ public sealed class CarmatDirt : Behaviour
         if (ManagerWaterDirt_WH_4.WaterDirtON && v > 1f)
         {
             Paint();
-            Alpha += 2.1f * dt;
-            Alpha2 += 6.5f * dt;
+            Alpha += MudRate * dt;
+            Alpha2 += TyreMudRate * dt;
         }
         if (ManagerWaterDirt_WH_4.WaterON && v > 1f)
         {
             Paint();
-            Alpha -= 2.5f * dt;
-            Alpha2 -= 2.5f * dt;
+            Alpha -= WashRate * dt;
+            Alpha2 -= WashRate * dt;
         }
         Alpha = Math.Clamp(Alpha, 0f, 1f);
         Alpha2 = Math.Clamp(Alpha2, 0f, 1f);

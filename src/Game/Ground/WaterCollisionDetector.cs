@@ -136,7 +136,26 @@ public sealed class WaterCollisionDetector : Behaviour
 
     protected override void Update()
     {
+        if (insideOf.Count > 0) DropGoneVolumes();
         if (isInWater && enableContinuousWaves && rb != null) CreateContinuousWaves();
+    }
+
+    /// <summary>
+    /// A water volume destroyed or switched off sends no exit, so the body would stay in water for good:
+    /// such volumes leave the count here, and the wake stops when none is left.
+    /// </summary>
+    private void DropGoneVolumes()
+    {
+        for (int i = insideOf.Count - 1; i >= 0; i--)
+        {
+            var c = insideOf[i];
+            if (c.IsActiveAndEnabled && !c.IsDestroyed && !c.Object.IsDestroyed) continue;
+            insideOf.RemoveAt(i);
+            insideCount.RemoveAt(i);
+        }
+        if (insideOf.Count > 0 || !isInWater) return;
+        isInWater = false;
+        StopWake();
     }
 
     /// <summary>One wake ring a metre ahead, at most once an interval, while the body moves fast enough.</summary>

@@ -127,7 +127,7 @@ public sealed partial class WaterManager : Behaviour
         own.Dynamic = true;
         own.RecalculateBounds();
         renderer.Mesh = own;
-        allWaterMeshes.Add(new WaterMeshData(own, o.Transform));
+        allWaterMeshes.Add(new WaterMeshData(own, o.Transform) { renderer = renderer });
         if (showDebugInfo) Log.Info($"Зарегистрирован меш воды: {o.Name}, вершин: {own.VertexCount}");
     }
 
@@ -201,7 +201,7 @@ public sealed partial class WaterManager : Behaviour
             Array.Clear(r.vertexVelocities);
             Array.Clear(r.isMoving);
             r.movingCount = 0;
-            r.maxOffset2 = 0f;
+            r.maxOffset2 = r.maxPlanOffset2 = 0f;
         }
         Log.Info("Все волны сброшены");
     }

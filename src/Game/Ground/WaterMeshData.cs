@@ -42,8 +42,11 @@ public sealed class WaterMeshData
     internal readonly Vector3[] force;
     internal readonly Vector3[] world;
     internal readonly int[] worldStamp;
-    // Changed this frame: normals (and bounds) to work out once, after the rings and the swell.
+    // Changed this frame: normals (and room in the culling box) to work out once, after the rings and the swell.
     internal bool needsNormals, needsBounds;
+
+    /// <summary>The surface's renderer: the mesh keeps its rest bounds, and the renderer's margin grows to cover how far the vertices stray.</summary>
+    internal MeshRenderer? renderer;
 
     // Rest positions bucketed by local (x, z), compressed rows: bucket b holds bucketItems[bucketStart[b] .. bucketStart[b + 1]).
     internal readonly Vector2 bucketOrigin;
@@ -54,6 +57,9 @@ public sealed class WaterMeshData
 
     /// <summary>Upper bound on the square of how far any vertex has moved from rest, local units.</summary>
     internal float maxOffset2;
+
+    /// <summary>The same across the plan (x and z) alone.</summary>
+    internal float maxPlanOffset2;
 
     // The swell's phase per vertex, for the pose it was worked out at: sin and cos of 0.1 x and 0.1 z of the rest point in world space.
     internal readonly float[] sinX, cosX, sinZ, cosZ;
@@ -194,18 +200,43 @@ public sealed class WaterMeshData
         var normals = mesh.Normals;
         var v = currentVertices;
         int rows = v.Length / cols;
+        // Central differences inside, one-sided on the edges: the step there is one spacing, not two.
+        float cx = 0.5f / latticeDx, ex = 1f / latticeDx, cz = 0.5f / latticeDz, ez = 1f / latticeDz;
         for (int j = 0; j < rows; j++)
         {
-            int jm = j > 0 ? j - 1 : j, jp = j < rows - 1 ? j + 1 : j;
+            int row = j * cols;
+            int below = j > 0 ? row - cols : row, above = j < rows - 1 ? row + cols : row;
+            float fz = j > 0 && j < rows - 1 ? cz : ez;
+            if (rows == 1) fz = 0f;
             for (int i = 0; i < cols; i++)
             {
-                int im = i > 0 ? i - 1 : i, ip = i < cols - 1 ? i + 1 : i;
-                float sx = (v[j * cols + ip].Y - v[j * cols + im].Y) / ((ip - im) * latticeDx);
-                float sz = (v[jp * cols + i].Y - v[jm * cols + i].Y) / ((jp - jm) * latticeDz);
-                normals[j * cols + i] = Vector3.Normalize(new Vector3(-sx, 1f, -sz));
+                int at = row + i;
+                int left = i > 0 ? at - 1 : at, right = i < cols - 1 ? at + 1 : at;
+                float fx = i > 0 && i < cols - 1 ? cx : ex;
+                float sx = (v[right].Y - v[left].Y) * fx;
+                float sz = (v[above + i].Y - v[below + i].Y) * fz;
+                // The estimate and one Newton step: good to a few parts in ten million, far cheaper than a root and a division.
+                float l2 = sx * sx + sz * sz + 1f;
+                float s = MathF.ReciprocalSqrtEstimate(l2);
+                s *= 1.5f - 0.5f * l2 * s * s;
+                normals[at] = new Vector3(-sx * s, s, -sz * s);
             }
         }
         mesh.MarkNormalsChanged();
+    }
+
+    /// <summary>Widens the renderer's culling margin to the farthest any vertex may be from rest (world units); never narrows it.</summary>
+    internal void CoverOffsets()
+    {
+        if (renderer == null)
+        {
+            mesh.RecalculateBounds();
+            return;
+        }
+        var lossy = transform.LossyScale;
+        float scale = MathF.Max(MathF.Abs(lossy.X), MathF.Max(MathF.Abs(lossy.Y), MathF.Abs(lossy.Z)));
+        float need = MathF.Sqrt(maxOffset2) * scale;
+        if (need > renderer.BoundsMargin) renderer.BoundsMargin = need;
     }
 
     /// <summary>The swell's per-vertex phase for the object's pose now (worked out again only when the pose changes).</summary>

@@ -15,10 +15,16 @@ public abstract class WheelWaterVolume : Behaviour
 
     protected abstract void SetState(int wheel, bool on);
 
+    // The wheels inside now, one bit each: a volume switched off or destroyed sends no exit, so it lets them go itself.
+    private int inside;
+
+    public bool HasWheelInside => inside != 0;
+
     protected override void OnTriggerEnter(Collider other)
     {
         int i = ManagerWaterDirt_WH_4.WheelIndex(other.Object.Name);
         if (i < 0) return;
+        inside |= 1 << i;
         SetState(i, true);
         ManagerWaterDirt_WH_4.PoswatY = Transform.Position.Y;
     }
@@ -35,6 +41,30 @@ public abstract class WheelWaterVolume : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         int i = ManagerWaterDirt_WH_4.WheelIndex(other.Object.Name);
-        if (i >= 0) SetState(i, false);
+        if (i < 0) return;
+        inside &= ~(1 << i);
+        SetState(i, false);
+    }
+
+    private Collider? own;
+
+    protected override void Awake() => own = GetComponent<Collider>();
+
+    // Its box switched off alone ends no stay either.
+    protected override void Update()
+    {
+        if (inside != 0 && own != null && !own.IsActiveAndEnabled) Release();
+    }
+
+    protected override void OnDisable() => Release();
+
+    private void Release()
+    {
+        for (int i = 0; inside != 0; i++)
+        {
+            if ((inside & (1 << i)) == 0) continue;
+            inside &= ~(1 << i);
+            SetState(i, false);
+        }
     }
 }

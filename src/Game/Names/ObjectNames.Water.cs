@@ -21,4 +21,8 @@ public static partial class ObjectNames
     public const string WaterSound = "WaterSound";
     public const string MudSound = "MudSound";
     public const string Splash = "SplashFx";
+    /// <summary>The rim on each tyre, below the tyre object (it turns with it), with its own dirt.</summary>
+    public const string Rim = "Disk";
+    /// <summary>The front wings and the rear flaps, one object on the truck, with their own dirt.</summary>
+    public const string Mudguards = "Krylya";
 }

@@ -32,6 +32,8 @@ public sealed class ForestMapTests
         Assert.True(PathProfile.MaxGrade(map.RoadProfile, map.Road) < 0.15f, "the road has a grade of 15 % or more");
         for (float s = 0f; s < map.Road.Length; s += 7f)
         {
+            // A puddle is a hollow dug into the road (its own test holds its shape).
+            if (map.Puddles.Any(w => ForestWaterDigger.Apart(map.Road, s, w.Along) < w.Length * 0.5f + 1f)) continue;
             var p = map.Road.PointAt(s);
             var t = map.Road.TangentAt(s);
             var side = new Vector2(-t.Y, t.X);

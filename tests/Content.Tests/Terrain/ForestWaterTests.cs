@@ -15,7 +15,8 @@ public sealed class ForestWaterTests
     {
         using var game = new HeadlessGame(GameCatalogue.Create(), new HeadlessGameOptions { Scene = ForestFreeModeScene.Name });
         var map = ForestFreeModeScene.Map;
-        var volumes = game.Scenes.FindAllWithTag(Tags.Water);
+        // The fords' volumes, under the fords (the puddles and the pond have theirs too).
+        var volumes = game.Scenes.FindAllWithTag(Tags.Water).Where(v => v.Transform.Parent!.Object.Name.StartsWith(ObjectNames.FordPrefix, StringComparison.Ordinal)).ToList();
         Assert.Equal(map.Fords.Count, volumes.Count);
         for (int i = 0; i < volumes.Count; i++)
         {

@@ -161,7 +161,7 @@ internal sealed unsafe partial class GlRenderer
         for (int i = 0; i < list.TransparentCount; i++)
         {
             ref var d = ref list.Transparent[i];
-            var mesh = d.Renderer.Mesh;
+            var mesh = d.Overlay ? d.Renderer.OverlayMesh ?? d.Renderer.Mesh : d.Renderer.Mesh;
             if (mesh == null) continue;
             var gpu = meshes.Prepare(mesh);
             if (gpu == null) continue;
