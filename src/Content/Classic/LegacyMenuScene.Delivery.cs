@@ -80,7 +80,7 @@ public sealed partial class LegacyMenuScene
             var image = o.AddComponent(new UiImage { Sprite = MenuArt.TileOpen });
             var level = o.AddComponent(new SelectLevel { ID = id, Obj = image, ObjS = [MenuArt.TileOpen, MenuArt.TileClosed] });
             o.AddComponent<UiButton>().OnClick += level.SELECT_LEVEL;
-            Text(o, "SelectLevelNumber_" + Number(id), 56, Center, new Vector2(0, 0), new Vector2(180, 80), Night, text: Number(id)).RaycastTarget = false;
+            Text(o, "SelectLevelNumber_" + Number(id), 44, Bottom, new Vector2(0, 30), new Vector2(180, 56), Night, text: Number(id)).RaycastTarget = false;
         }
     }
 
