@@ -17,7 +17,7 @@ public sealed class SelectLevel : Behaviour
     public UiSprite?[] ObjS = [];
 
     public int ID;
-    public int CLOSED;
+    public int CLOSED = 1;
 
     protected override void Start()
     {
