@@ -8,6 +8,7 @@ using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
 using TruckGame.Game.Frontend;
+using TruckGame.Game.Names;
 
 namespace TruckGame.Content.Classic;
 
@@ -87,7 +88,7 @@ public sealed partial class LegacyMenuScene
     private void BuildCovers()
     {
         // Opaque and full-screen: nothing of the menu shows through while a scene loads.
-        var loading = FullPanel(canvas, "loadingPanel", Night);
+        var loading = FullPanel(canvas, ObjectNames.MenuLoadingPanel, Night);
         extra[LegacyTexts.Extra.Loading] = Text(loading.Object, "LoadingText", 72, Center, Vector2.Zero, new Vector2(1200, 120), Amber);
         Hud.LoadingIcon.Add(loading.Object, Center, new Vector2(0, -200));
         loading.Object.SetActive(false);
