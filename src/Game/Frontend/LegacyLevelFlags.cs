@@ -39,6 +39,7 @@ internal sealed class LegacyLevelFlags
     /// <summary>Closes the first season again as the main menu's delete does, then the flags follow the keys, written and saved.</summary>
     public void DeleteSave()
     {
+        m.PlaySound_click_button();
         var s = m.Settings;
         s.SetInt(SavedKeys.Level(1), 0);
         for (int n = 2; n <= 12; n++) s.SetInt(SavedKeys.Level(n), 1);

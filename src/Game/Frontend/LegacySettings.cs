@@ -47,7 +47,22 @@ internal sealed class LegacySettings
         Menu_Lumo.ControlType = control ?? Menu_Vorna.ControlType;
         HighlightControl(Menu_Lumo.ControlType);
 
+        CaptureNativeSize();
         m.ScreenRender = LoadShared(SettingsTable.Resolution, LegacyRules.ResolutionOf(q.RenderScale), m.ScreenRenderSlider);
+    }
+
+    /// <summary>The window's size, captured once per run and shared with the main menu, so the percentages never compound.</summary>
+    private void CaptureNativeSize()
+    {
+        if (Menu_Vorna.ResScreenGet == 0)
+        {
+            var size = UiSystem.For(m.Runtime).ScreenSize;
+            Menu_Vorna.ScreenWidth = (int)size.X;
+            Menu_Vorna.ScreenHeight = (int)size.Y;
+            Menu_Vorna.ResScreenGet = 1;
+        }
+        m.ScreenWidth = Menu_Vorna.ScreenWidth;
+        m.ScreenHeight = Menu_Vorna.ScreenHeight;
     }
 
     /// <summary>Reads a shared ranged setting; applies it only when it was stored and in range; shows it, else the engine's own value.</summary>

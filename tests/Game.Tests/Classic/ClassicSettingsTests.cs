@@ -33,6 +33,9 @@ public sealed class ClassicSettingsTests
         Assert.Equal(3f, m.QUALITYSlider!.Value);
         Assert.Equal(8f, m.ScreenRenderSlider!.Value);
         Assert.Equal(SavedValueKind.Int, game.Settings.KindOf(SavedKeys.QUALITYSET));
+        // One capture of the window, shared with the main menu.
+        Assert.Equal((1920, 1080), (m.ScreenWidth, m.ScreenHeight));
+        Assert.Equal(1, Menu_Vorna.ResScreenGet);
     }
 
     public sealed record Damage(string Name, string Key, Action<SavedSettings, string> Write, Func<HeadlessGame, float> Engine, Func<Menu_Lumo, UiSlider?> Slider)
