@@ -15,6 +15,7 @@ public static class GameCatalogue
         LevelScenes.AddTo(c);
         c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
         Parking.ParkingScenes.AddTo(c);
+        c.Add(SceneIndex.LegacyMenu, Classic.LegacyMenuScene.Name, Classic.LegacyMenuScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);
         c.AddNamed(RenderDemoScene.Name, RenderDemoScene.Build);

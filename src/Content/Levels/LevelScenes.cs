@@ -15,7 +15,10 @@ public static class LevelScenes
         foreach (var record in library.Records.OrderBy(r => r.Scene))
         {
             var r = record;
-            catalogue.Add(r.Scene, "level" + r.Scene.ToString("00", System.Globalization.CultureInfo.InvariantCulture), scene => LevelSceneBuilder.Build(scene, r));
+            catalogue.Add(r.Scene, SceneName(r.Scene), scene => LevelSceneBuilder.Build(scene, r));
         }
     }
+
+    /// <summary>The scene name of the delivery level with that build index: "level01" … "level40".</summary>
+    public static string SceneName(int scene) => "level" + scene.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -3,6 +3,7 @@ using TruckGame.Content.Frontend;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
 using TruckGame.Engine.UI;
+using TruckGame.Game.Frontend;
 
 namespace TruckGame.Content.Scenes;
 
@@ -10,6 +11,9 @@ namespace TruckGame.Content.Scenes;
 public sealed partial class MenuScene
 {
     private const float RowStep = 86f;
+
+    public const string ClassicMenuText = "CLASSIC MENU";
+    public const string ClassicMenuTextRu = "КЛАССИЧЕСКОЕ МЕНЮ";
 
     private void BuildOptions()
     {
@@ -38,6 +42,10 @@ public sealed partial class MenuScene
         options[16] = Button(p, "OPEN_AUTOR_PANEL", BottomLeft, new Vector2(500, 64), new Vector2(280, 80), m.OPEN_AUTOR_PANEL, primary: false, fontSize: 34).Label;
         options[17] = Button(p, "OPEN_DELETE_PANEL", BottomLeft, new Vector2(820, 64), new Vector2(320, 80), m.OPEN_DELETE_PANEL, primary: false, fontSize: 25).Label;
         BuildControlsButton(p);
+
+        // The way into the classic menu, in the interface language.
+        var classic = Button(p, "CLASSIC_MENU_BUTTON", BottomLeft, new Vector2(1180, 64), new Vector2(360, 80), m.CLASSIC_MENU_BUTTON, primary: false, fontSize: 25);
+        classic.Button.Object.AddComponent(new LanguageLabel { Label = classic.Label, English = ClassicMenuText, Russian = ClassicMenuTextRu });
 
         m.graphics_panel = Tab(p, "graphics_panel", active: true);
         BuildGraphics(m.graphics_panel.Object);

@@ -54,6 +54,13 @@ public partial class Menu_Vorna : IRewardedVideoListener
     public void FREEMODE_ForestLevel() => parts.Panels.LoadFreeRide();
     public void LevelLoadFailed(string level) => parts.Panels.LoadFailed(level);
 
+    /// <summary>The classic menu, the older front end with sliders.</summary>
+    public void CLASSIC_MENU_BUTTON()
+    {
+        PlaySound_click_button();
+        if (!Scenes.Load(Engine.Core.SceneIndex.LegacyMenu)) LevelLoadFailed(Engine.Core.SceneIndex.LegacyMenu.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     // Logo and black cover, stepped once a frame by the scene.
     public void StartLogo() => parts.Covers.StepLogo();
     public void BlackScreenTime() => parts.Covers.StepBlackScreen();

@@ -66,6 +66,10 @@ public static class SavedKeys
     public const string PostEffectGammaa = "PostEffectGammaa";
     public const string QUALITY_SHADOWSs = "QUALITY_SHADOWSs";
 
+    // The classic menu's volumes (the shared sound and music keys keep only on and off).
+    public const string LegacySoundVolume = "LegacySoundVolume";
+    public const string LegacyMusicVolume = "LegacyMusicVolume";
+
     // The route map and the cargo gauge of the driving screen (1 shown, 0 hidden; absent: shown).
     public const string GuideRouteMap = "GuideRouteMap";
     public const string GuideCargoGauge = "GuideCargoGauge";
@@ -120,6 +124,9 @@ public static class SavedKeys
             for (int l = 2; l <= 12; l++)
                 yield return string.Create(CultureInfo.InvariantCulture, $"Se{s}Level{l}");
     }
+
+    /// <summary>"Se1Level2" … "Se3Level12": the classic menu's flag of a level of season 1 to 3.</summary>
+    public static string LegacyLevelFlag(int season, int level) => string.Create(CultureInfo.InvariantCulture, $"Se{season}Level{level}");
 
     private static string[] Numbered(string prefix, int first, int count)
     {

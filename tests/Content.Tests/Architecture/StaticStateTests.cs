@@ -58,6 +58,7 @@ public class StaticStateTests
         ["TruckGame.Content.Levels.LevelSceneBuilder.BlobMaterial"] = "the truck's ground shadow material, shared by every level; nothing edits it",
         ["TruckGame.Content.Levels.LevelSceneBuilder.UnitCube"] = "the zones' cube mesh, shared by every level; nothing edits it",
         ["TruckGame.Game.Frontend.MenuTexts"] = "the menu's text tables, filled by their initialisers and only read",
+        ["TruckGame.Game.Frontend.LegacyTexts"] = "the classic menu's text tables, filled by their initialisers and only read",
         ["TruckGame.Game.Frontend.MenuValueLabels"] = "the settings screen's value labels, filled by their initialisers and only read",
         ["TruckGame.Game.Frontend.MenuSettingRules"] = "per-quality view-distance biases, filled by their initialisers and only read",
         ["TruckGame.Game.State.SettingsTable"] = "the rows of the saved settings, built by their initialisers and only read",
