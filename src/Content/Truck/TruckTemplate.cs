@@ -19,7 +19,16 @@ public static partial class TruckTemplate
 
     private static readonly object SoundLock = new();
 
-    public static void Build(SceneObject root)
+    /// <summary>Today's truck: the army look.</summary>
+    public static void Build(SceneObject root) => Build(root, TruckVariants.All[0], display: false);
+
+    /// <summary>
+    /// The truck in one of its looks. Bodies, masses, shapes, wheels, mounts, pivots, cab, driver and cargo are
+    /// the same for every look; only materials and visual meshes follow <paramref name="variant"/>. A display
+    /// build leaves out the rigid body, the controller and everything that drives (water, cargo, wheel
+    /// effects) and switches its shapes off, so it can stand on a turntable.
+    /// </summary>
+    public static void Build(SceneObject root, TruckVariant variant, bool display)
     {
         root.Tag = Tags.Player;
         root.Layer = Layers.Vehicle;
@@ -37,10 +46,16 @@ public static partial class TruckTemplate
         var rul = BuildCab(root);
         BuildMounts(root);
         TruckChasePivots.Build(root);
-        BuildLook(root);
+        BuildLook(root, variant);
 
         var probe = Child(root, ObjectNames.FinishProbe, new Vector3(0f, 1.2f, 0f));
         probe.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = true });
+        if (display)
+        {
+            foreach (var shape in root.GetComponentsInChildren<Collider>(includeInactive: true)) shape.Enabled = false;
+            foreach (var wheel in root.GetComponentsInChildren<WheelCollider>(includeInactive: true)) wheel.Enabled = false;
+            return;
+        }
 
         var body = root.AddComponent<Rigidbody>();
         body.Mass = TruckDimensions.Mass;
