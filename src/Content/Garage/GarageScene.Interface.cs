@@ -13,7 +13,7 @@ public static partial class GarageScene
 {
     private static readonly Color Card = Color.FromBytes(16, 24, 30, 210);
 
-    private static (SceneObject Hint, SceneObject Arrows) BuildInterface(SceneObject manager, Garage_Scr garage)
+    private static (SceneObject Hint, SceneObject Arrows, SceneObject Bottom) BuildInterface(SceneObject manager, Garage_Scr garage)
     {
         var canvas = UiBuilder.Canvas(ObjectNames.GarageCanvas);
         var labels = manager.AddComponent(new GarageLabels { Garage = garage });
@@ -31,15 +31,18 @@ public static partial class GarageScene
         labels.Badge = UiBuilder.Text(badge.Object, "GarageSelectedText", "", 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(290, 50), MenuArt.Night);
         labels.BadgeObject = badge.Object;
 
-        labels.Select = Wide(canvas, ObjectNames.SelectCar, new Vector2(0.5f, 0f), new Vector2(0, 110), garage.SelectCarsModel, true);
-        labels.TestDrive = Wide(canvas, ObjectNames.TestDrive, new Vector2(1f, 0f), new Vector2(-260, 110), drive.TEST_DRIVE, false);
+        // The bottom row goes in the cab view too, where the steering wheel is.
+        var bottom = UiBuilder.Element(canvas, ObjectNames.GarageBottomRow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920, 1080));
+        bottom.GetComponent<RectLayout>()!.Stretch();
+        labels.Select = Wide(bottom, ObjectNames.SelectCar, new Vector2(0.5f, 0f), new Vector2(0, 110), garage.SelectCarsModel, true);
+        labels.TestDrive = Wide(bottom, ObjectNames.TestDrive, new Vector2(1f, 0f), new Vector2(-260, 110), drive.TEST_DRIVE, false);
         labels.Back = Wide(canvas, ObjectNames.BackMenu, new Vector2(0f, 1f), new Vector2(230, -90), garage.BACK_MENU, false);
 
-        var hint = UiBuilder.Panel(canvas, ObjectNames.GarageHint, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1100, 90), Card, 0.2f);
+        var hint = UiBuilder.Panel(canvas, ObjectNames.GarageHint, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1000, 90), Card, 0.2f);
         hint.RaycastTarget = false;
-        labels.Hint = UiBuilder.Text(hint.Object, "GarageHintText", "", 44, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, 80), MenuArt.Snow);
+        labels.Hint = UiBuilder.Text(hint.Object, "GarageHintText", "", 44, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980, 80), MenuArt.Snow);
         hint.Object.SetActive(false);
-        return (hint.Object, arrows);
+        return (hint.Object, arrows, bottom);
     }
 
     private static void Arrow(SceneObject parent, string name, string glyph, Vector2 anchor, Vector2 position, Action onClick)

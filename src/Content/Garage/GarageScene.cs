@@ -30,6 +30,14 @@ public static partial class GarageScene
     /// <summary>The forklift's start: x 21, in the lane 9 m behind the table.</summary>
     public static readonly Vector3 ForkliftStart = new(21f, 0f, 9.8f);
 
+    public static readonly Vector3 CameraButtonPosition = TablePosition + new Vector3(3.2f, 2.0f, 8.4f);
+
+    /// <summary>
+    /// The cab preset's point on the shown model: the driver's eyes, a little lower and further back than a
+    /// truck carries them, so the steering wheel and the hands are in the picture.
+    /// </summary>
+    public static readonly Vector3 CabEye = new(-0.5f, 2.3f, 1.0f);
+
     private static readonly Color HallAir = new(0.20f, 0.21f, 0.23f);
 
     public static void Build(Scene scene)
@@ -69,7 +77,8 @@ public static partial class GarageScene
         cam.AddComponent(new SmoothCameraC { target = pivot.Transform });
 
         var button = new SceneObject(ObjectNames.GarageCameraButton);
-        button.Transform.SetPositionAndRotation(TablePosition + new Vector3(5.2f, 1.4f, -6.4f), Rotation.Euler(0f, 200f, 0f));
+        // Ahead of the table on the right: in sight from the cab and from every view round the table.
+        button.Transform.SetPositionAndRotation(CameraButtonPosition, Rotation.Euler(0f, 200f, 0f));
         button.AddComponent(new MeshRenderer { Mesh = GarageMeshes.CameraIcon(), SharedMaterial = new Material(Shader.Lit, "garage camera icon"), CastShadows = false });
         button.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 0.9f, 1.2f) });
 
@@ -85,7 +94,7 @@ public static partial class GarageScene
             Camera_button = button,
             Click_sound = click,
             camera = cam.Transform,
-            hide_objects = [ui.Hint, cabView, ui.Arrows],
+            hide_objects = [ui.Hint, cabView, ui.Arrows, ui.Bottom],
         });
         manager.AddComponent(new GarageBackKey { Garage = garage });
         Forklift();
@@ -98,8 +107,8 @@ public static partial class GarageScene
         settings.Reset();
         var sunObject = new SceneObject("GarageSun");
         sunObject.Transform.Rotation = Rotation.Euler(55f, 30f, 0f);
-        settings.Sun = sunObject.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.97f, 0.9f), Intensity = 0.9f });
-        settings.AmbientColor = new Color(0.46f, 0.46f, 0.5f);
+        settings.Sun = sunObject.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.97f, 0.9f), Intensity = 0.75f });
+        settings.AmbientColor = new Color(0.40f, 0.40f, 0.44f);
         settings.SkyColor = HallAir;
         settings.FogEnabled = false;
         // Lamps under the roof over the table, warm, so the paint reads in every view.
@@ -107,7 +116,7 @@ public static partial class GarageScene
         {
             var lamp = new SceneObject("GarageLamp");
             lamp.Transform.Position = TablePosition + new Vector3(i < 2 ? -6f : 6f, 7f, i % 2 == 0 ? -6f : 6f);
-            lamp.AddComponent(new Light { Type = LightType.Point, Color = new Color(1f, 0.92f, 0.78f), Intensity = 1.2f, Range = 18f });
+            lamp.AddComponent(new Light { Type = LightType.Point, Color = new Color(1f, 0.92f, 0.78f), Intensity = 0.6f, Range = 18f });
         }
     }
 
@@ -119,7 +128,7 @@ public static partial class GarageScene
         var disc = new SceneObject(ObjectNames.TurntableDisc, table);
         disc.AddComponent(new MeshRenderer { Mesh = GarageMeshes.Disc(DiscRadius, DiscHeight), SharedMaterial = new Material(Shader.Lit, "garage turntable") });
         // The same offset parent as on a truck, so the cab preset lands on the driver's eyes of the shown model.
-        var eye = new Vector3(-0.5f, 2.40f, 1.30f) + new Vector3(0f, DiscHeight, 0f);
+        var eye = CabEye + new Vector3(0f, DiscHeight, 0f);
         var mount = new SceneObject(ObjectNames.ModePivotMount, table);
         mount.Transform.LocalPosition = eye - ChasePresets.Mode[ChasePreset.Cab].Pivot;
         var pivot = new SceneObject(ObjectNames.ModePivot, mount);

@@ -18,6 +18,7 @@ public static partial class ObjectNames
     public const string GarageCabView = "GarageCabView";
     public const string GarageHint = "GarageHint";
     public const string GarageArrows = "GarageArrows";
+    public const string GarageBottomRow = "GarageBottomRow";
     public const string GarageName = "GarageCarName";
     public const string GarageBadge = "GarageSelected";
     public const string Forklift = "Forklift";
