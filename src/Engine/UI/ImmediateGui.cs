@@ -30,8 +30,8 @@ public sealed class ImmediateGui : IEngineSystem
 
     public GuiSkin Skin { get; } = new();
 
-    /// <summary>Buttons asked for so far this frame (after the frame: in the last one).</summary>
-    public int ButtonCount => used;
+    /// <summary>How many buttons the last whole frame asked for.</summary>
+    public int ButtonsLastFrame { get; private set; }
 
     public static ImmediateGui For(GameRuntime runtime)
     {
@@ -61,6 +61,7 @@ public sealed class ImmediateGui : IEngineSystem
             slots[i].Clicked = false;
             if (slots[i].Root.IsAlive && slots[i].Root.ActiveSelf) slots[i].Root.SetActive(false);
         }
+        ButtonsLastFrame = used;
         used = 0;
     }
 
@@ -69,7 +70,7 @@ public sealed class ImmediateGui : IEngineSystem
         slots.Clear();
         canvasObject = null;
         canvas = null;
-        used = 0;
+        used = ButtonsLastFrame = 0;
     }
 
     private Slot Take(int index)

@@ -94,7 +94,11 @@ public sealed class CarChange : Behaviour
     {
         selectScreen = false;
         var controller = Active?.GetComponent<VehicleController>();
-        if (controller != null) controller.CanBeDriven = true;
+        if (controller != null)
+        {
+            controller.ClearExternalInput();
+            controller.CanBeDriven = true;
+        }
         if (Follow != null && Active != null)
         {
             Follow.Target = Active.Transform;
@@ -102,12 +106,19 @@ public sealed class CarChange : Behaviour
         }
     }
 
-    /// <summary>Back to the showcase: the vehicle lets go of the controls and the camera turns to a yaw of 330°.</summary>
+    /// <summary>
+    /// Back to the showcase: the vehicle lets go of the controls and stops on its handbrake (left to roll, a
+    /// truck stopped on a slope would coast off), and the camera turns to a yaw of 330°.
+    /// </summary>
     public void SelectScreen()
     {
         selectScreen = true;
         var controller = Active?.GetComponent<VehicleController>();
-        if (controller != null) controller.CanBeDriven = false;
+        if (controller != null)
+        {
+            controller.CanBeDriven = false;
+            controller.SetExternalInput(0f, 0f, handbrake: true);
+        }
         if (Follow != null) Follow.Enabled = false;
         if (cameraTransform == null) return;
         var q = cameraTransform.Rotation;
