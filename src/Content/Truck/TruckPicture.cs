@@ -31,9 +31,10 @@ internal static class TruckPicture
         }
         var view = new View(width, height);
         Shadow(view, colour, width, height);
-        var (body, cover, coverOrigin, tyre) = TruckTemplate.PictureMeshes(v);
+        var (body, cover, coverOrigin, tyre, beacon) = TruckTemplate.PictureMeshes(v);
         Draw(view, body, Matrix4x4.Identity, colour, depth, width, height);
         Draw(view, cover, Matrix4x4.CreateTranslation(coverOrigin), colour, depth, width, height);
+        if (beacon != null) Draw(view, beacon, Matrix4x4.CreateTranslation(TruckTemplate.BeaconOrigin), colour, depth, width, height);
         foreach (float z in TruckDimensions.AxleZ)
         {
             for (int s = -1; s <= 1; s += 2) Draw(view, tyre, Matrix4x4.CreateTranslation(s * TruckDimensions.Track * 0.5f, TruckDimensions.RideHeight, z), colour, depth, width, height);

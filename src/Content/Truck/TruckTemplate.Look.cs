@@ -31,9 +31,13 @@ public static partial class TruckTemplate
     private static ImmutableArray<Lazy<Mesh>> PerVariant(Func<TruckVariant, Mesh> make) =>
         [.. TruckVariants.All.Select(v => new Lazy<Mesh>(() => make(v)))];
 
-    /// <summary>The meshes a picture of the look is drawn from: the painted body, the cover and one tyre.</summary>
-    internal static (Mesh Body, Mesh Cover, Vector3 CoverOrigin, Mesh Tyre) PictureMeshes(TruckVariant v) =>
-        (Bodies[v.Index].Value, Covers[v.Index].Value, TentOrigin, Wheels[v.Index].Value);
+    /// <summary>Where the beacon stands on the cab (its roof), and so on the truck.</summary>
+    private static readonly Vector3 BeaconOnCab = new(0f, 0.66f, 0.1f);
+    internal static Vector3 BeaconOrigin => CabPosition + BeaconOnCab;
+
+    /// <summary>The meshes a picture of the look is drawn from: the painted body, the cover, one tyre and the beacon if it has one.</summary>
+    internal static (Mesh Body, Mesh Cover, Vector3 CoverOrigin, Mesh Tyre, Mesh? Beacon) PictureMeshes(TruckVariant v) =>
+        (Bodies[v.Index].Value, Covers[v.Index].Value, TentOrigin, Wheels[v.Index].Value, v.Beacon ? BeaconMesh.Value : null);
 
     private static void BuildLook(SceneObject root, TruckVariant variant)
     {
@@ -55,7 +59,7 @@ public static partial class TruckTemplate
         if (variant.Beacon)
         {
             // Visual only, on the cab roof: no shape, so it changes nothing of how the truck drives.
-            var beacon = Child(Find(root, ObjectNames.Cab), ObjectNames.RoofBeacon, new Vector3(0f, 0.66f, 0.1f));
+            var beacon = Child(Find(root, ObjectNames.Cab), ObjectNames.RoofBeacon, BeaconOnCab);
             Draw(beacon, BeaconMesh.Value, new Material(Shader.Unlit, "truck beacon")).CastShadows = false;
         }
         Draw(Find(root, ObjectNames.SteeringWheel), Rul.Value, paint).CastShadows = false;

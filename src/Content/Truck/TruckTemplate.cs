@@ -35,7 +35,7 @@ public static partial class TruckTemplate
 
         var chassis = Child(root, ObjectNames.Chassis, new Vector3(0f, 1.0f, 0f));
         chassis.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 0.36f, 6.7f) });
-        var cab = Child(root, ObjectNames.Cab, new Vector3(0f, 1.95f, 1.45f));
+        var cab = Child(root, ObjectNames.Cab, CabPosition);
         cab.AddComponent(new BoxCollider { Size = new Vector3(2.3f, 1.25f, 1.7f) });
         var hood = Child(root, ObjectNames.Hood, new Vector3(0f, 1.55f, 2.95f));
         hood.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 0.85f, 1.5f) });
@@ -102,6 +102,9 @@ public static partial class TruckTemplate
         // The canvas is cloth: drawn, not solid, so a load thrown hard can leave over the boards.
         Child(bed, ObjectNames.Tent, TentOffset);
     }
+
+    /// <summary>The cab's shape's centre in the truck's frame.</summary>
+    internal static readonly Vector3 CabPosition = new(0f, 1.95f, 1.45f);
 
     /// <summary>Where the canvas object sits in the bed's frame.</summary>
     private static readonly Vector3 TentOffset = new(0f, 1.1f, 0.5f);
