@@ -45,11 +45,8 @@ public static partial class GarageScene
         return (hint.Object, arrows, bottom);
     }
 
-    private static void Arrow(SceneObject parent, string name, string glyph, Vector2 anchor, Vector2 position, Action onClick)
-    {
-        var b = UiBuilder.Button(parent, name, glyph, anchor, position, new Vector2(140, 180), onClick, Card, MenuArt.Amber, 110f);
-        _ = b;
-    }
+    private static void Arrow(SceneObject parent, string name, string glyph, Vector2 anchor, Vector2 position, Action onClick) =>
+        UiBuilder.Button(parent, name, glyph, anchor, position, new Vector2(140, 180), onClick, Card, MenuArt.Amber, 110f);
 
     private static UiText Wide(SceneObject parent, string name, Vector2 anchor, Vector2 position, Action onClick, bool primary)
     {

@@ -51,7 +51,7 @@ public static partial class GarageScene
 
         var manager = new SceneObject(ObjectNames.GarageManager);
         var garage = manager.AddComponent<Garage_Scr>();
-        var (table, disc, pivot) = Turntable();
+        var (disc, pivot) = Turntable();
         manager.AddComponent(new GarageTurntable { Disc = disc.Transform });
 
         var drivers = new SceneObject?[Garage_Scr.Models];
@@ -98,7 +98,6 @@ public static partial class GarageScene
         });
         manager.AddComponent(new GarageBackKey { Garage = garage });
         Forklift();
-        _ = table;
     }
 
     private static void Lighting()
@@ -121,7 +120,7 @@ public static partial class GarageScene
     }
 
     /// <summary>The fixed base, the turning disc, and the camera pivot on the base where the trucks carry theirs.</summary>
-    private static (SceneObject Table, SceneObject Disc, SceneObject Pivot) Turntable()
+    private static (SceneObject Disc, SceneObject Pivot) Turntable()
     {
         var table = new SceneObject(ObjectNames.Turntable);
         table.Transform.Position = TablePosition;
@@ -132,7 +131,7 @@ public static partial class GarageScene
         var mount = new SceneObject(ObjectNames.ModePivotMount, table);
         mount.Transform.LocalPosition = eye - ChasePresets.Mode[ChasePreset.Cab].Pivot;
         var pivot = new SceneObject(ObjectNames.ModePivot, mount);
-        return (table, disc, pivot);
+        return (disc, pivot);
     }
 
     private static void Forklift()

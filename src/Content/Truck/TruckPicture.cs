@@ -39,10 +39,10 @@ internal static class TruckPicture
         {
             for (int s = -1; s <= 1; s += 2) Draw(view, tyre, Matrix4x4.CreateTranslation(s * TruckDimensions.Track * 0.5f, TruckDimensions.RideHeight, z), colour, depth, width, height);
         }
+        // Both run from the top left, rows downwards.
         for (int y = 0; y < height; y++)
         {
-            // Texture rows run bottom-up, as the interface draws them.
-            for (int x = 0; x < width; x++) picture.SetPixel(x, height - 1 - y, colour[y * width + x]);
+            for (int x = 0; x < width; x++) picture.SetPixel(x, y, colour[y * width + x]);
         }
         picture.Apply();
         return picture;

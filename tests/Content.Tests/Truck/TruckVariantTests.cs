@@ -157,6 +157,9 @@ public class TruckVariantTests
             Assert.True(near > 60, $"{v.NameEnglish}: {near} samples in its colours");
         }
         Assert.NotEqual(pictures[0].RawPixels.ToArray(), pictures[1].RawPixels.ToArray());
+        // Upright: textures run from the top left, and the studio's backdrop is lighter at the top.
+        static float Light(Color c) => c.R + c.G + c.B;
+        Assert.All(pictures, p => Assert.True(Light(p.GetPixel(4, 4)) > Light(p.GetPixel(4, 283)) + 0.1f));
     }
 
     /// <summary>Same hue family after lighting: the channels in the same proportion, within a tolerance.</summary>
