@@ -46,6 +46,12 @@ if (args.Length > 0 && args[0] == "parking")
     return;
 }
 
+if (args.Length > 0 && args[0] == "garage")
+{
+    TruckGame.Bench.GarageReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000);
+    return;
+}
+
 if (args.Length > 0 && args[0] == "radio-mix")
 {
     TruckGame.Bench.RadioMixReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 60);

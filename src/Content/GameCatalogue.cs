@@ -15,6 +15,9 @@ public static class GameCatalogue
         LevelScenes.AddTo(c);
         c.Add(SceneIndex.ForestFreeMode, ForestFreeModeScene.Name, ForestFreeModeScene.Build);
         Parking.ParkingScenes.AddTo(c);
+        // The garage and its test-drive yard.
+        c.Add(SceneIndex.Garage, Garage.GarageScene.Name, Garage.GarageScene.Build);
+        c.AddNamed(Garage.GarageYardScene.Name, Garage.GarageYardScene.Build);
         c.Add(SceneIndex.LegacyMenu, Classic.LegacyMenuScene.Name, Classic.LegacyMenuScene.Build);
         c.AddNamed(UpdateBenchScene.Name, UpdateBenchScene.Build);
         c.AddNamed(UiDemoScene.Name, UiDemoScene.Build);

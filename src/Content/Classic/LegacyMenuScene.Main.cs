@@ -53,6 +53,7 @@ public sealed partial class LegacyMenuScene
             truck.Frames[i] = tile.AddComponent(new UiImage { Color = truck.Unmarked, Roundness = 0.04f });
             var (sprite, tint) = TruckPicture(i);
             truck.Sprites[i] = sprite;
+            truck.Textures[i] = Truck.TruckVariants.Picture(i);
             truck.Tints[i] = tint;
             truck.Pictures[i] = Picture(tile, "StoreTruckPicture" + Number(i), sprite, Top, new Vector2(0, -130), new Vector2(384, 216), tint);
             truck.Names[i] = Text(tile, "StoreTruckName" + Number(i), 34, Bottom, new Vector2(0, 130), new Vector2(390, 56), Snow);

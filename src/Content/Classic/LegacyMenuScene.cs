@@ -100,11 +100,6 @@ public sealed partial class LegacyMenuScene
     }
 
     /// <summary>The picture of truck variant <paramref name="i"/> and its tint: for now the menu's truck drawing in the variant's colour.</summary>
-    internal static (UiSprite? Sprite, Color Tint) TruckPicture(int i) => (MenuArt.Backdrop, i switch
-    {
-        1 => Color.FromBytes(250, 168, 96),
-        2 => Color.FromBytes(240, 246, 250),
-        3 => Color.FromBytes(226, 200, 150),
-        _ => Color.FromBytes(150, 176, 120),
-    });
+    /// <summary>A truck's card: the garage draws each look's picture (set beside this), drawn untinted over the backdrop.</summary>
+    internal static (UiSprite? Sprite, Color Tint) TruckPicture(int i) => (MenuArt.Backdrop, Color.White);
 }

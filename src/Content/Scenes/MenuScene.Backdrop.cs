@@ -70,7 +70,7 @@ public sealed partial class MenuScene
         var runtime = GameRuntime.Current ?? throw new InvalidOperationException("the menu is built inside a running game");
         var truck = runtime.Instantiate(TruckTemplate.Template, new Vector3(0f, 0.05f, 0f), Rotation.Euler(0f, 35f, 0f));
         // Not the player's truck: nothing that looks for that by name should find this one.
-        truck.Name = "MenuTruck";
+        truck.Name = ObjectNames.MenuTruck;
         BareTruckLook.Apply(truck);
         // Parked: no physics, no engine, no input.
         foreach (var body in truck.GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.IsKinematic = true;

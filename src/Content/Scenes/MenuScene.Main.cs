@@ -21,11 +21,14 @@ public sealed partial class MenuScene
         column.AddComponent(new UiImage { Color = CardColor, Roundness = 0.04f });
         Text(column, "Title", 96, Top, new Vector2(0, -110), new Vector2(640, 120), Amber, text: TitleText);
         Text(column, "TitleRu", 46, Top, new Vector2(0, -200), new Vector2(640, 60), Snow, text: TitleTextRu);
-        var size = new Vector2(540, 96);
-        main[0] = Button(column, "START_BUTTON", Top, new Vector2(0, -330), size, m.START_BUTTON, fontSize: 44).Label;
-        main[1] = Button(column, "OPTIONS_BUTTON", Top, new Vector2(0, -446), size, m.OPTIONS_BUTTON, primary: false).Label;
-        main[3] = Button(column, "Rate_Game_BUTTON", Top, new Vector2(0, -562), size, m.Rate_Game_BUTTON, primary: false).Label;
-        main[2] = Button(column, "QUIT_PANEL_BUTTON", Top, new Vector2(0, -678), size, m.QUIT_PANEL_BUTTON, primary: false).Label;
+        var size = new Vector2(540, 88);
+        main[0] = Button(column, "START_BUTTON", Top, new Vector2(0, -320), size, m.START_BUTTON, fontSize: 44).Label;
+        main[1] = Button(column, "OPTIONS_BUTTON", Top, new Vector2(0, -420), size, m.OPTIONS_BUTTON, primary: false).Label;
+        main[3] = Button(column, "Rate_Game_BUTTON", Top, new Vector2(0, -520), size, m.Rate_Game_BUTTON, primary: false).Label;
+        main[2] = Button(column, "QUIT_PANEL_BUTTON", Top, new Vector2(0, -620), size, m.QUIT_PANEL_BUTTON, primary: false).Label;
+        // The garage: its own part keeps the label in the interface language.
+        var garage = p.AddComponent(new MenuGarage { Menu = m });
+        garage.Label = Button(column, ObjectNames.GarageButton, Top, new Vector2(0, -720), size, garage.GARAGE_BUTTON, primary: false).Label;
         var (lang, langLabel) = Button(column, "PEREVOD_TEXTOV", Bottom, new Vector2(-70, 90), new Vector2(400, 88), m.PEREVOD_TEXTOV, primary: false, fontSize: 34);
         langLabel.Layout.AnchoredPosition = new Vector2(40, 0);
         main[4] = langLabel;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TruckGame.Engine.Core;
 using TruckGame.Engine.Rendering;
@@ -13,13 +14,15 @@ public static partial class TruckTemplate
     public const string LensMesh = "FaraSteklo";
 
     // Built once: every truck draws the same geometry; materials are per truck (the lenses change colour).
-    private static readonly Lazy<Mesh> Body = new(TruckMeshes.Body);
-    private static readonly Lazy<Mesh> Cabin = new(TruckMeshes.Cabin);
+    // The painted meshes and the bed's cover, one set per look (made on first use).
+    private static readonly ImmutableArray<Lazy<Mesh>> Bodies = PerVariant(v => TruckMeshes.Repaint(TruckMeshes.Body(), v));
+    private static readonly ImmutableArray<Lazy<Mesh>> Cabins = PerVariant(v => TruckMeshes.Repaint(TruckMeshes.Cabin(), v));
+    private static readonly ImmutableArray<Lazy<Mesh>> Covers = PerVariant(v => TruckMeshes.Cover(v, TentOrigin));
+    private static readonly ImmutableArray<Lazy<Mesh>> Wheels = PerVariant(v => TruckMeshes.Repaint(TruckMeshes.Wheel(), v));
+    private static readonly Lazy<Mesh> BeaconMesh = new(TruckMeshes.Beacon);
     private static readonly Lazy<Mesh> Glass = new(TruckMeshes.Glass);
-    private static readonly Lazy<Mesh> Tent = new(() => TruckMeshes.Tent(TentOrigin));
-    private static readonly Lazy<Mesh> Wheel = new(TruckMeshes.Wheel);
-    private static readonly Lazy<Mesh> Rim = new(TruckMeshes.Rim);
-    private static readonly Lazy<Mesh> Mudguards = new(TruckMeshes.Mudguards);
+    private static readonly ImmutableArray<Lazy<Mesh>> Rims = PerVariant(v => TruckMeshes.Repaint(TruckMeshes.Rim(), v));
+    private static readonly ImmutableArray<Lazy<Mesh>> MudguardSets = PerVariant(v => TruckMeshes.Repaint(TruckMeshes.Mudguards(), v));
     private static readonly Lazy<Mesh> Rul = new(TruckMeshes.SteeringWheel);
     private static readonly Lazy<Mesh> Driver = new(TruckMeshes.Driver);
     private static readonly Lazy<Mesh> Hand = new(TruckMeshes.Hand);
@@ -27,7 +30,18 @@ public static partial class TruckTemplate
     private static readonly Lazy<Mesh> UpperArmMesh = new(() => TruckMeshes.ArmPart(UpperArm, 0.1f, "Plecho"));
     private static readonly Lazy<Mesh> ForearmMesh = new(() => TruckMeshes.ArmPart(Forearm, 0.085f, "Predplechie"));
 
-    private static void BuildLook(SceneObject root)
+    private static ImmutableArray<Lazy<Mesh>> PerVariant(Func<TruckVariant, Mesh> make) =>
+        [.. TruckVariants.All.Select(v => new Lazy<Mesh>(() => make(v)))];
+
+    /// <summary>Where the beacon stands on the cab (its roof), and so on the truck.</summary>
+    private static readonly Vector3 BeaconOnCab = new(0f, 0.66f, 0.1f);
+    internal static Vector3 BeaconOrigin => CabPosition + BeaconOnCab;
+
+    /// <summary>The meshes a picture of the look is drawn from: the painted body, the cover, one tyre and the beacon if it has one.</summary>
+    internal static (Mesh Body, Mesh Cover, Vector3 CoverOrigin, Mesh Tyre, Mesh? Beacon) PictureMeshes(TruckVariant v) =>
+        (Bodies[v.Index].Value, Covers[v.Index].Value, TentOrigin, Wheels[v.Index].Value, v.Beacon ? BeaconMesh.Value : null);
+
+    private static void BuildLook(SceneObject root, TruckVariant variant)
     {
         var paint = new Material(Shader.Lit, "truck paint");
         var canvas = new Material(Shader.Lit, "truck canvas");
@@ -35,21 +49,27 @@ public static partial class TruckTemplate
         var lens = new Material(Shader.Unlit, "truck lamps");
 
         var body = Child(root, ObjectNames.PlayerMesh, Vector3.Zero);
-        Draw(body, Body.Value, paint);
+        Draw(body, Bodies[variant.Index].Value, paint);
         // The cab view hides the body; the cab and hood stay, so the driver looks out of a cab, not through glass floating on the road.
         var cabin = Child(root, ObjectNames.CabInterior, Vector3.Zero);
-        Draw(cabin, Cabin.Value, paint);
+        Draw(cabin, Cabins[variant.Index].Value, paint);
         cabin.SetActive(false);
         body.AddComponent(new CabInteriorSwitch { Interior = cabin });
         Draw(Child(root, GlassMesh, Vector3.Zero), Glass.Value, glass).CastShadows = false;
-        Draw(Find(root, ObjectNames.Tent), Tent.Value, canvas);
+        Draw(Find(root, ObjectNames.Tent), Covers[variant.Index].Value, canvas);
         for (int n = 1; n <= 6; n++)
         {
             var tyre = Find(root, ObjectNames.Tyre(n));
-            Draw(tyre, Wheel.Value, paint);
-            Draw(Child(tyre, ObjectNames.Rim, Vector3.Zero), Rim.Value, paint);
+            Draw(tyre, Wheels[variant.Index].Value, paint);
+            Draw(Child(tyre, ObjectNames.Rim, Vector3.Zero), Rims[variant.Index].Value, paint);
         }
-        Draw(Child(root, ObjectNames.Mudguards, Vector3.Zero), Mudguards.Value, paint);
+        Draw(Child(root, ObjectNames.Mudguards, Vector3.Zero), MudguardSets[variant.Index].Value, paint);
+        if (variant.Beacon)
+        {
+            // Visual only, on the cab roof: no shape, so it changes nothing of how the truck drives.
+            var beacon = Child(Find(root, ObjectNames.Cab), ObjectNames.RoofBeacon, BeaconOnCab);
+            Draw(beacon, BeaconMesh.Value, new Material(Shader.Unlit, "truck beacon")).CastShadows = false;
+        }
         Draw(Find(root, ObjectNames.SteeringWheel), Rul.Value, paint).CastShadows = false;
         Draw(Find(root, ObjectNames.Driver), Driver.Value, paint).CastShadows = false;
         Draw(Find(root, ObjectNames.HandLeft), Hand.Value, paint).CastShadows = false;

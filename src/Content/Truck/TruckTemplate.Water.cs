@@ -104,12 +104,13 @@ public static partial class TruckTemplate
     }
 
     // The parts' shapes again with white colours, their alpha how much dirt each place takes: the body
-    // browns from the sills up to the waist and barely above; wheels, rims and mudguards all over.
-    private static readonly Lazy<Mesh> BodyDirt = new(() => DirtSkin(Body.Value, LowerBody));
-    private static readonly Lazy<Mesh> CabinDirt = new(() => DirtSkin(Cabin.Value, LowerBody));
-    private static readonly Lazy<Mesh> TyreDirt = new(() => DirtSkin(Wheel.Value, static _ => 1f));
-    private static readonly Lazy<Mesh> RimDirt = new(() => DirtSkin(Rim.Value, static _ => 0.9f));
-    private static readonly Lazy<Mesh> MudguardDirt = new(() => DirtSkin(Mudguards.Value, static _ => 1f));
+    // browns from the sills up to the waist and barely above; wheels, rims and mudguards all over. The
+    // looks share their shapes (only the paint differs), so the first look's meshes serve them all.
+    private static readonly Lazy<Mesh> BodyDirt = new(() => DirtSkin(Bodies[0].Value, LowerBody));
+    private static readonly Lazy<Mesh> CabinDirt = new(() => DirtSkin(Cabins[0].Value, LowerBody));
+    private static readonly Lazy<Mesh> TyreDirt = new(() => DirtSkin(Wheels[0].Value, static _ => 1f));
+    private static readonly Lazy<Mesh> RimDirt = new(() => DirtSkin(Rims[0].Value, static _ => 0.9f));
+    private static readonly Lazy<Mesh> MudguardDirt = new(() => DirtSkin(MudguardSets[0].Value, static _ => 1f));
 
     /// <summary>Full dirt up to 0.8 m, fading to a tenth by 1.9 m.</summary>
     internal static float LowerBody(Vector3 p)

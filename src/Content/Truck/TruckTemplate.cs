@@ -19,14 +19,23 @@ public static partial class TruckTemplate
 
     private static readonly object SoundLock = new();
 
-    public static void Build(SceneObject root)
+    /// <summary>Today's truck: the army look.</summary>
+    public static void Build(SceneObject root) => Build(root, TruckVariants.All[0], display: false);
+
+    /// <summary>
+    /// The truck in one of its looks. Bodies, masses, shapes, wheels, mounts, pivots, cab, driver and cargo are
+    /// the same for every look; only materials and visual meshes follow <paramref name="variant"/>. A display
+    /// build leaves out the rigid body, the controller and everything that drives (water, cargo, wheel
+    /// effects) and switches its shapes off, so it can stand on a turntable.
+    /// </summary>
+    public static void Build(SceneObject root, TruckVariant variant, bool display)
     {
         root.Tag = Tags.Player;
         root.Layer = Layers.Vehicle;
 
         var chassis = Child(root, ObjectNames.Chassis, new Vector3(0f, 1.0f, 0f));
         chassis.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 0.36f, 6.7f) });
-        var cab = Child(root, ObjectNames.Cab, new Vector3(0f, 1.95f, 1.45f));
+        var cab = Child(root, ObjectNames.Cab, CabPosition);
         cab.AddComponent(new BoxCollider { Size = new Vector3(2.3f, 1.25f, 1.7f) });
         var hood = Child(root, ObjectNames.Hood, new Vector3(0f, 1.55f, 2.95f));
         hood.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 0.85f, 1.5f) });
@@ -37,10 +46,16 @@ public static partial class TruckTemplate
         var rul = BuildCab(root);
         BuildMounts(root);
         TruckChasePivots.Build(root);
-        BuildLook(root);
+        BuildLook(root, variant);
 
         var probe = Child(root, ObjectNames.FinishProbe, new Vector3(0f, 1.2f, 0f));
         probe.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = true });
+        if (display)
+        {
+            foreach (var shape in root.GetComponentsInChildren<Collider>(includeInactive: true)) shape.Enabled = false;
+            foreach (var wheel in root.GetComponentsInChildren<WheelCollider>(includeInactive: true)) wheel.Enabled = false;
+            return;
+        }
 
         var body = root.AddComponent<Rigidbody>();
         body.Mass = TruckDimensions.Mass;
@@ -87,6 +102,9 @@ public static partial class TruckTemplate
         // The canvas is cloth: drawn, not solid, so a load thrown hard can leave over the boards.
         Child(bed, ObjectNames.Tent, TentOffset);
     }
+
+    /// <summary>The cab's shape's centre in the truck's frame.</summary>
+    internal static readonly Vector3 CabPosition = new(0f, 1.95f, 1.45f);
 
     /// <summary>Where the canvas object sits in the bed's frame.</summary>
     private static readonly Vector3 TentOffset = new(0f, 1.1f, 0.5f);

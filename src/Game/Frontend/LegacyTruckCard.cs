@@ -26,6 +26,8 @@ public sealed class LegacyTruckCard
 
     /// <summary>Each truck's picture and the tint it is drawn with, filled by the scene.</summary>
     public UiSprite?[] Sprites = new UiSprite?[Trucks];
+    /// <summary>The garage's own pictures of the looks; drawn instead of the sprites when set.</summary>
+    public IUiTexture?[] Textures = new IUiTexture?[Trucks];
     public Color[] Tints = [Color.White, Color.White, Color.White, Color.White];
 
     public Color Marked = Color.White, Unmarked = Color.White;
@@ -39,6 +41,7 @@ public sealed class LegacyTruckCard
         if (CardPicture != null)
         {
             CardPicture.Sprite = Sprites[Chosen];
+            CardPicture.Texture = Textures[Chosen];
             CardPicture.Color = Tints[Chosen];
         }
         for (int i = 0; i < Trucks; i++)
@@ -46,6 +49,7 @@ public sealed class LegacyTruckCard
             if (Pictures[i] is { } p)
             {
                 p.Sprite = Sprites[i];
+                p.Texture = Textures[i];
                 p.Color = Tints[i];
             }
             if (Frames[i] is { } f) f.Color = i == Chosen ? Marked : Unmarked;

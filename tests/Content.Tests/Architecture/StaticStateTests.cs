@@ -67,6 +67,9 @@ public class StaticStateTests
         ["TruckGame.Content.Levels.LevelLamps"] = "the lamps' meshes and materials, shared by every lamp; a beam fades its own copy, never these",
         ["TruckGame.Content.Truck.HeadlightBeams"] = "the headlight beams' quad and materials, shared by every truck; a beam fades its own copy, never these",
         ["TruckGame.Content.Levels.LevelWeather.lightning"] = "the lightning template: a recipe that builds a fresh flash each time",
+        // The garage's.
+        ["TruckGame.Game.Garage.GarageTexts"] = "the garage's text tables, filled by their initialisers and only read",
+        ["TruckGame.Content.Truck.TruckVariants.Pictures"] = "each look's menu picture, drawn once from the look's meshes; the menus only show it",
         ["TruckGame.Content.Terrain.GroundPatch.indexCache"] = "triangle lists of a ground patch by its size, made once each and shared read-only by every mesh of that size",
     };
 

@@ -10,7 +10,7 @@ namespace TruckGame.Content.Tests.Truck;
 /// <summary>The truck on a test ground in a headless runtime, driven from code one physics step a frame.</summary>
 internal sealed class TruckRig : IDisposable
 {
-    public TruckRig(Action<SceneObject>? ground = null, Vector3? at = null, Quaternion? rotation = null, int crates = 6, Action<SceneObject>? configure = null)
+    public TruckRig(Action<SceneObject>? ground = null, Vector3? at = null, Quaternion? rotation = null, int crates = 6, Action<SceneObject>? configure = null, Template? template = null)
     {
         var catalogue = new SceneCatalogue();
         catalogue.Add(0, "menu", _ =>
@@ -18,7 +18,7 @@ internal sealed class TruckRig : IDisposable
             var g = new SceneObject("Ground") { Layer = Layers.Ground };
             if (ground != null) ground(g);
             else FlatRoad(g);
-            Truck = Runtime!.Instantiate(TruckTemplate.Template, at ?? new Vector3(0f, 0.1f, 0f), rotation ?? Quaternion.Identity);
+            Truck = Runtime!.Instantiate(template ?? TruckTemplate.Template, at ?? new Vector3(0f, 0.1f, 0f), rotation ?? Quaternion.Identity);
             Truck.GetComponent<TruckCargoLoader>()!.Crates = crates;
             configure?.Invoke(Truck);
         });
