@@ -72,7 +72,11 @@ public static class GameLauncher
             Output = output,
             Advertising = ads,
             SavedQualityLevel = GraphicsSettings.SavedQualityLevel,
-            ApplySettings = GraphicsSettings.ApplyAtLaunch,
+            ApplySettings = rt =>
+            {
+                GraphicsSettings.ApplyAtLaunch(rt);
+                TruckGame.Game.Access.AccessSettings.ApplyInterfaceScale(rt);
+            },
         };
         // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.
         // Not under a frame benchmark: its worker's allocations would be counted as the frames'.

@@ -86,6 +86,7 @@ public static class ParkingModeScene
         var note = UiBuilder.Text(root, ObjectNames.CabLookNote, russian ? LookNoteRu : LookNoteEn, 40, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1100, 60), DrivoCanvas.Label);
         // Both stay up until the parking camera, which finds them by name, hides them as it starts.
         note.RaycastTarget = false;
+        ParkingAssistBuilder.Build(root, controller);
     });
 
     /// <summary>The rig "MainCameraGame" with its camera "Camera" (and the listener), driven by the parking chase camera.</summary>

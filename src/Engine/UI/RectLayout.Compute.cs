@@ -62,8 +62,9 @@ public sealed partial class RectLayout
         // The rotated x and y axes seen from the front: a turn about z spins them, a tilt about x
         // shortens the y axis by its cosine (the squash).
         var m = Matrix4x4.CreateFromQuaternion(rotation);
-        var ex = new Vector2(m.M11, m.M12) * scale.X;
-        var ey = new Vector2(m.M21, m.M22) * scale.Y;
+        float fit = parent is null ? 1f : FitOnCanvas(parent);
+        var ex = new Vector2(m.M11, m.M12) * (scale.X * fit);
+        var ey = new Vector2(m.M21, m.M22) * (scale.Y * fit);
         var local = new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, pivotInParent.X, pivotInParent.Y);
         localToCanvas = local * parentMatrix;
 
@@ -73,6 +74,23 @@ public sealed partial class RectLayout
         cachedRotation = rotation;
         cacheVersion = version;
         serial++;
+    }
+
+    /// <summary>
+    /// A fixed-size panel placed straight on a canvas shrinks to fit it when a large interface scale leaves
+    /// the canvas smaller than the panel, so no menu runs off the window. A panel larger than the reference
+    /// keeps the overhang it was made with. At 100 % and below nothing changes: the canvas is never smaller
+    /// than the reference then.
+    /// </summary>
+    private float FitOnCanvas(RectLayout parent)
+    {
+        if (anchorMin != anchorMax || size.X <= 0f || size.Y <= 0f) return 1f;
+        var c = parent.Object.GetComponent<Canvas>();
+        if (c == null || !c.FollowsInterfaceScale) return 1f;
+        var room = parent.size;
+        float fx = room.X / MathF.Min(size.X, Canvas.ReferenceWidth);
+        float fy = room.Y / MathF.Min(size.Y, Canvas.ReferenceHeight);
+        return MathF.Min(1f, MathF.Min(fx, fy));
     }
 
     /// <summary>The canvas this element is drawn on: its own, or the nearest above it.</summary>

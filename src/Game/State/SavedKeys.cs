@@ -70,6 +70,13 @@ public static class SavedKeys
     public const string GuideRouteMap = "GuideRouteMap";
     public const string GuideCargoGauge = "GuideCargoGauge";
 
+    // Accessibility and the parking assist (absent: the first value of each row in AccessSettings).
+    public const string AccessColourSet = "AccessColourSet";
+    public const string AccessInterfaceScale = "AccessInterfaceScale";
+    public const string AccessCalmCamera = "AccessCalmCamera";
+    public const string AccessSubtitles = "AccessSubtitles";
+    public const string AccessParkingAssist = "AccessParkingAssist";
+
     public const int DeliveryLevelKeys = 41;
     public const int ParkingLevels = 14;
     public const int MovableControls = 16;
