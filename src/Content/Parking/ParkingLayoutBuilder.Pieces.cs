@@ -20,9 +20,8 @@ public static partial class ParkingLayoutBuilder
         parent.GetComponent<ParkingObstacles>()?.AddLine(points);
         var body = line.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        // The fence colour is a cue of the colour sets, doubled by stripes.
-        var material = new Material(Shader.Lit, "Fence") { Color = color, MainTexture = Textures.ProceduralTextures.Stripes() };
-        line.AddComponent(new Game.Access.CuePaint { Material = material, Cue = Game.Access.Cue.Fence, Own = color });
+        // The fence colour is a cue of the colour sets, doubled by stripes about a metre apart on every panel.
+        var stripes = Textures.ProceduralTextures.Stripes();
         float t = ParkingGeometry.FenceHalfThickness;
         for (int i = 1; i < points.Count; i++)
         {
@@ -46,6 +45,8 @@ public static partial class ParkingLayoutBuilder
             panel.Transform.SetPositionAndRotation(new Vector3(mid.X, (y0 + y1) * 0.5f + height * 0.5f, mid.Y),
                 Rotation.Euler(-MathF.Atan2(rise, len) * MathUtil.Rad2Deg, MathF.Atan2(d.X, d.Y) * MathUtil.Rad2Deg, 0f));
             panel.Transform.LocalScale = new Vector3(2f * t, height, MathF.Sqrt(len * len + rise * rise) + 2f * t);
+            var material = new Material(Shader.Lit, "Fence") { Color = color, MainTexture = stripes, MainTextureScale = new Vector2(MathF.Max(1f, MathF.Round(len)), MathF.Max(1f, MathF.Round(len))) };
+            panel.AddComponent(new Game.Access.CuePaint { Material = material, Cue = Game.Access.Cue.Fence, Own = color });
             Draw(panel, material);
         }
         return line;

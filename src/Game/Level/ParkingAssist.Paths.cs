@@ -40,33 +40,16 @@ public sealed partial class ParkingAssist
     /// <summary>The two outer wheels of the axle that leads: the front pair going forward, the last pair reversing.</summary>
     private void DrawPaths()
     {
-        if (PathMesh == null || vertices.Length == 0) return;
+        if (PathMesh == null || vertices.Length == 0 || !turn.Measure(truck!, Time.DeltaTime)) return;
         var t = truck!.Transform;
         bool reversing = truck.Direction < 0;
         var wheels = truck.Wheels;
-        float frontZ = float.NegativeInfinity, rearSum = 0f, steer = 0f;
-        int rearCount = 0, steerCount = 0;
         float leadZ = reversing ? float.PositiveInfinity : float.NegativeInfinity;
         for (int i = 0; i < wheels.Count; i++)
         {
-            var w = wheels[i];
-            var local = t.InverseTransformPoint(w.Center);
-            if (w.Steers)
-            {
-                frontZ = MathF.Max(frontZ, local.Z);
-                steer += w.SteerAngle;
-                steerCount++;
-            }
-            else
-            {
-                rearSum += local.Z;
-                rearCount++;
-            }
-            leadZ = reversing ? MathF.Min(leadZ, local.Z) : MathF.Max(leadZ, local.Z);
+            float z = t.InverseTransformPoint(wheels[i].Center).Z;
+            leadZ = reversing ? MathF.Min(leadZ, z) : MathF.Max(leadZ, z);
         }
-        if (steerCount == 0 || rearCount == 0) return;
-        float rearZ = rearSum / rearCount;
-        steer /= steerCount;
         int ribbon = 0;
         for (int i = 0; i < wheels.Count && ribbon < Ribbons; i++)
         {
@@ -74,7 +57,7 @@ public sealed partial class ParkingAssist
             var local = t.InverseTransformPoint(w.Center);
             if (MathF.Abs(local.Z - leadZ) > 0.2f) continue;
             float ground = w.Center.Y - w.Radius + 0.04f;
-            WheelPaths.Project(path, new Vector2(local.X, local.Z), rearZ, frontZ, steer, reversing ? -PathLength : PathLength);
+            turn.Project(path, new Vector2(local.X, local.Z), reversing ? -PathLength : PathLength);
             WriteRibbon(ribbon++, t, ground);
         }
         PathMesh.MarkPositionsChanged();

@@ -57,6 +57,7 @@ public sealed partial class ParkingAssist : Behaviour
     private LevelResults? results;
     private readonly Vector2[] corners = new Vector2[4];
     private readonly Vector2[] path = new Vector2[PathPoints];
+    private readonly TruckTurn turn = new();
     private Vector3[] vertices = [];
     private Vector2 insetCentre;
     private float insetScale = 1f;

@@ -18,21 +18,23 @@ public static class WheelPaths
     /// truck travels <paramref name="distance"/> metres (negative: reversing), evenly spaced along the
     /// travel of the rear axle line's centre; the first point is the wheel where it stands.
     /// </summary>
-    public static void Project(Span<Vector2> points, Vector2 wheel, float rearZ, float frontZ, float steerDegrees, float distance)
+    /// <remarks><paramref name="understeer"/> widens the turn's radius by that factor: a truck's tyres slip a
+    /// little outward in a turn, so it turns wider than its wheels point (see <see cref="TruckTurn"/>).</remarks>
+    public static void Project(Span<Vector2> points, Vector2 wheel, float rearZ, float frontZ, float steerDegrees, float distance, float understeer = 1f)
     {
         if (points.Length == 0) return;
         float wheelbase = frontZ - rearZ;
         float tan = MathF.Tan(steerDegrees * (MathF.PI / 180f));
         bool straight = MathF.Abs(steerDegrees) < StraightBelow || wheelbase <= 0f;
-        float radius = straight ? 0f : wheelbase / tan;
+        float radius = straight ? 0f : wheelbase / tan * MathF.Max(1f, understeer);
         var centre = new Vector2(radius, rearZ);
         int last = Math.Max(1, points.Length - 1);
         for (int i = 0; i < points.Length; i++)
         {
             float s = distance * i / last;
-            if (straight)
+            if (straight || i == 0)
             {
-                points[i] = wheel + new Vector2(0f, s);
+                points[i] = wheel + new Vector2(0f, straight ? s : 0f);
                 continue;
             }
             float turn = s / radius;
