@@ -22,6 +22,8 @@ public sealed class Subtitles : Behaviour
     private RadioManager? radio;
     private float shownUntil = -1f;
     private bool on;
+    private string en = "", ru = "";
+    private int language = -1;
 
     public string? Shown => Card != null && Card.ActiveSelf ? Line?.Text : null;
 
@@ -45,14 +47,25 @@ public sealed class Subtitles : Behaviour
     {
         on = AccessSettings.On(Settings, AccessSettings.Subtitles);
         if (!on || Line == null) return;
-        Line.Text = Menu_Vorna.Perevod_numers == 1 ? ru : en;
+        this.en = en;
+        this.ru = ru;
+        language = Menu_Vorna.Perevod_numers == 1 ? 1 : 0;
+        Line.Text = language == 1 ? ru : en;
         Card?.SetActive(true);
         shownUntil = Time.RealTime + Seconds;
     }
 
     protected override void Update()
     {
-        if (shownUntil < 0f || Time.RealTime < shownUntil) return;
+        if (shownUntil < 0f) return;
+        // A line said before the level set its language (the radio names its station first) follows it.
+        int now = Menu_Vorna.Perevod_numers == 1 ? 1 : 0;
+        if (now != language && Line != null)
+        {
+            language = now;
+            Line.Text = now == 1 ? ru : en;
+        }
+        if (Time.RealTime < shownUntil) return;
         shownUntil = -1f;
         Card?.SetActive(false);
     }

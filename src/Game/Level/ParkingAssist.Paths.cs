@@ -12,6 +12,8 @@ public sealed partial class ParkingAssist
 {
     private const int Ribbons = 2;
 
+    private readonly List<(UiImage Image, Cue Cue)> insetLines = [];
+
     private void BuildPathMesh()
     {
         if (PathMesh == null) return;
@@ -92,14 +94,12 @@ public sealed partial class ParkingAssist
         insetScale = MathF.Min(size.X / span.X, size.Y / span.Y);
         insetCentre = (min + max) * 0.5f;
         var segs = obstacles.Segments;
-        var fence = CuePalette.Of(colours, Cue.Fence);
-        for (int s = 0; s + 1 < segs.Length; s += 2) Line(segs[s], segs[s + 1], 3f, fence);
+        for (int s = 0; s + 1 < segs.Length; s += 2) Line(segs[s], segs[s + 1], 3f, Cue.Fence);
         var bay = obstacles.Bay;
-        var finish = CuePalette.Of(colours, Cue.FinishZone);
-        for (int i = 0; i < bay.Length; i++) Line(bay[i], bay[(i + 1) % bay.Length], 4f, finish);
+        for (int i = 0; i < bay.Length; i++) Line(bay[i], bay[(i + 1) % bay.Length], 4f, Cue.FinishZone);
     }
 
-    private void Line(Vector2 a, Vector2 b, float width, Color colour)
+    private void Line(Vector2 a, Vector2 b, float width, Cue cue)
     {
         var o = new SceneObject("InsetLine", (InsetLines ?? InsetRoom!).Object);
         var layout = o.AddComponent<RectLayout>();
@@ -110,7 +110,7 @@ public sealed partial class ParkingAssist
         layout.AnchoredPosition = (pa + pb) * 0.5f;
         layout.SizeDelta = new Vector2(width, MathF.Max(width, d.Length()));
         o.Transform.LocalRotation = Rotation.Euler(0f, 0f, -MathF.Atan2(d.X, d.Y) * MathUtil.Rad2Deg);
-        o.AddComponent(new UiImage { Color = colour, RaycastTarget = false });
+        insetLines.Add((o.AddComponent(new UiImage { Color = CuePalette.Of(colours, cue), RaycastTarget = false }), cue));
     }
 
     private Vector2 InsetPoint(Vector2 ground) => (ground - insetCentre) * insetScale;

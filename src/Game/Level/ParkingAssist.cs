@@ -19,7 +19,7 @@ namespace TruckGame.Game.Level;
 /// and a small top-down inset of the yard with the truck in it. Any frame of an attempt with the assist on
 /// marks the attempt as assisted: the finish panel says so and no medal is given.
 /// </summary>
-public sealed partial class ParkingAssist : Behaviour
+public sealed partial class ParkingAssist : Behaviour, ICuePainted
 {
     /// <summary>Points a projected path has, and how far ahead it reaches, metres.</summary>
     public const int PathPoints = 25;
@@ -138,12 +138,8 @@ public sealed partial class ParkingAssist : Behaviour
             DistanceText.Text = (now == 1 ? MetresRu : MetresEn)[tenths];
         shownTenths = tenths;
         language = now;
-        int lit = 0;
-        for (int i = 0; i < BarsWithin.Length; i++)
-        {
-            if (Clearance < BarsWithin[i]) lit = i + 1;
-        }
-        var cue = lit >= 4 ? Cue.HudDanger : lit >= 2 ? Cue.HudWarning : Cue.HudGood;
+        int lit = BarsLit(Clearance);
+        var cue = StateOf(Clearance);
         if (lit == shownBars && cue == shownCue) return;
         shownBars = lit;
         shownCue = cue;
@@ -153,6 +149,34 @@ public sealed partial class ParkingAssist : Behaviour
             if (Bars[i] is { } bar) bar.Color = i < lit ? colour : new Color(1f, 1f, 1f, 0.15f);
         }
         if (CardBack != null) CardBack.Color = new Color(colour.R * 0.3f, colour.G * 0.3f, colour.B * 0.3f, 0.85f);
+    }
+
+    /// <summary>How many of the five bars a distance lights: one more at each of <see cref="BarsWithin"/>.</summary>
+    public static int BarsLit(float clearance)
+    {
+        int lit = 0;
+        for (int i = 0; i < BarsWithin.Length; i++)
+        {
+            if (clearance < BarsWithin[i]) lit = i + 1;
+        }
+        return lit;
+    }
+
+    /// <summary>The card's state: all well with up to one bar lit, take care with two or three, act now with four or five.</summary>
+    public static Cue StateOf(float clearance)
+    {
+        int lit = BarsLit(clearance);
+        return lit >= 4 ? Cue.HudDanger : lit >= 2 ? Cue.HudWarning : Cue.HudGood;
+    }
+
+    /// <summary>The colour the bars are lit in now.</summary>
+    public Color BarColour => CuePalette.Of(colours, StateOf(Clearance));
+
+    public void Repaint(ColourSet set)
+    {
+        colours = set;
+        shownBars = -1;
+        foreach (var (image, cue) in insetLines) image.Color = CuePalette.Of(set, cue);
     }
 
     private void SoundBeeps()
