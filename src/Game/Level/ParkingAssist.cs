@@ -92,6 +92,13 @@ public sealed partial class ParkingAssist : Behaviour, ICuePainted
             Used = true;
             if (results != null) results.Assisted = true;
         }
+        Step();
+    }
+
+    /// <summary>One frame of the assist's work: the distance, the card, the beeps, the paths and the inset (the benchmark calls it alone).</summary>
+    public void Step()
+    {
+        if (truck == null || obstacles == null) return;
         Measure();
         ShowCard();
         SoundBeeps();
