@@ -39,7 +39,7 @@ public sealed partial class MenuScene
         options[17] = Button(p, "OPEN_DELETE_PANEL", BottomLeft, new Vector2(820, 64), new Vector2(320, 80), m.OPEN_DELETE_PANEL, primary: false, fontSize: 25).Label;
 
         // Accessibility: its own panel over the menu, opened from the options panel's bottom row.
-        AccessPanelBuilder.Build(m.Object, canvas, p, new Vector2(1f, 0f), new Vector2(-190, 64), new Vector2(320, 80), 26);
+        AccessPanelBuilder.Build(m.Object, canvas, p, new Vector2(1f, 0f), new Vector2(-190, 64), new Vector2(320, 80), 26, Slate);
         m.graphics_panel = Tab(p, "graphics_panel", active: true);
         BuildGraphics(m.graphics_panel.Object);
         m.sound_panel = Tab(p, "sound_panel", active: false);

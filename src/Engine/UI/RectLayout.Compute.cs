@@ -77,20 +77,34 @@ public sealed partial class RectLayout
     }
 
     /// <summary>
-    /// A fixed-size panel placed straight on a canvas shrinks to fit it when a large interface scale leaves
-    /// the canvas smaller than the panel, so no menu runs off the window. A panel larger than the reference
-    /// keeps the overhang it was made with. At 100 % and below nothing changes: the canvas is never smaller
-    /// than the reference then.
+    /// A fixed-size panel placed straight on a canvas shrinks about its pivot when a large interface scale
+    /// leaves the canvas too small for it, so no menu runs off the window. Only a panel that lies within
+    /// the 1920 × 1080 reference is fitted: one placed beyond it on purpose (slid out of view) is left as it
+    /// is. At 100 % and below nothing changes: the canvas is never smaller than the reference then.
     /// </summary>
     private float FitOnCanvas(RectLayout parent)
     {
         if (anchorMin != anchorMax || size.X <= 0f || size.Y <= 0f) return 1f;
         var c = parent.Object.GetComponent<Canvas>();
         if (c == null || !c.FollowsInterfaceScale) return 1f;
-        var room = parent.size;
-        float fx = room.X / MathF.Min(size.X, Canvas.ReferenceWidth);
-        float fy = room.Y / MathF.Min(size.Y, Canvas.ReferenceHeight);
-        return MathF.Min(1f, MathF.Min(fx, fy));
+        var reference = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        if (Room(reference) < 0.999f) return 1f;
+        return MathF.Max(0.1f, MathF.Min(1f, Room(parent.size)));
+    }
+
+    /// <summary>The largest scale about the pivot at which the element stays inside a canvas of this size.</summary>
+    private float Room(Vector2 canvasSize)
+    {
+        var at = canvasSize * anchorMin + anchoredPosition;
+        float fit = float.PositiveInfinity;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float p = axis == 0 ? at.X : at.Y, room = axis == 0 ? canvasSize.X : canvasSize.Y;
+            float extent = axis == 0 ? size.X : size.Y, piv = axis == 0 ? pivot.X : pivot.Y;
+            if (piv > 0f) fit = MathF.Min(fit, p / (extent * piv));
+            if (piv < 1f) fit = MathF.Min(fit, (room - p) / (extent * (1f - piv)));
+        }
+        return fit;
     }
 
     /// <summary>The canvas this element is drawn on: its own, or the nearest above it.</summary>

@@ -47,7 +47,7 @@ public sealed class InterfaceScaleTests
     [Theory]
     [InlineData(1f)]
     [InlineData(1.1f)]  // still fits: grows with the scale
-    [InlineData(1.5f)]  // the canvas is 1280 × 720 units: the panel shrinks to fill the window, no more
+    [InlineData(1.5f)]  // the canvas is 1280 × 720 units: the panel shrinks to fit the window, no more
     [InlineData(2f)]
     [InlineData(0.75f)] // smaller: plenty of room, the panel keeps its size in units
     public void A_panel_larger_than_the_canvas_at_a_large_scale_shrinks_to_the_window(float scale)
@@ -56,18 +56,32 @@ public sealed class InterfaceScaleTests
         UiImage panel = null!, child = null!;
         h.Do(() =>
         {
-            panel = UiHarness.Box(h.Canvas, "Options", Vector2.Zero, new Vector2(1600, 900));
-            child = UiHarness.Box(panel.Object, "Row", new Vector2(0, 300), new Vector2(400, 80));
+            // A little below the centre, as the menu's options panel stands.
+            panel = UiHarness.Box(h.Canvas, "Options", new Vector2(0, -30), new Vector2(1600, 900));
+            child = UiHarness.Box(panel.Object, "Row", new Vector2(0, -400), new Vector2(400, 80));
         });
         h.Ui.InterfaceScale = scale;
         var rect = panel.Layout.ScreenRect;
-        // Window pixels per panel unit: the scale, limited so the panel fits.
-        float perUnit = MathF.Min(scale, MathF.Min(1920f / 1600f, 1080f / 900f));
-        Assert.Equal(1600f * perUnit, rect.Width, 1);
         Assert.True(rect.Min.X >= -0.5f && rect.Max.X <= 1920.5f && rect.Min.Y >= -0.5f && rect.Max.Y <= 1080.5f, $"{rect} overflows the window");
-        // Its children shrink with it, and are pressed where they are drawn.
-        Assert.Equal(400f * perUnit, child.Layout.ScreenRect.Width, 1);
+        // It grows with the scale as far as the window allows, and touches the window's edge once it is held back.
+        float grown = 1600f * scale;
+        if (rect.Max.Y < 1079.5f && rect.Min.Y > 0.5f) Assert.Equal(grown, rect.Width, 1);
+        else Assert.True(rect.Width <= grown + 0.5f);
+        // Its children shrink with it, stay inside it, and are pressed where they are drawn.
+        Assert.Equal(rect.Width / 4f, child.Layout.ScreenRect.Width, 1);
+        Assert.True(child.Layout.ScreenRect.Min.Y >= rect.Min.Y - 0.5f);
         Assert.Same(child, h.Ui.HitTest(child.Layout.ScreenRect.Center));
+    }
+
+    [Fact]
+    public void A_panel_placed_beyond_the_reference_is_left_as_it_is()
+    {
+        using var h = new UiHarness(1920, 1080);
+        UiImage hidden = null!;
+        // Slid out of view to the right, as a panel waiting for its animation.
+        h.Do(() => hidden = UiHarness.Box(h.Canvas, "SlidOut", new Vector2(1900, 0), new Vector2(1600, 900)));
+        h.Ui.InterfaceScale = 2f;
+        Assert.Equal(3200f, hidden.Layout.ScreenRect.Width, 1);
     }
 
     [Theory]
