@@ -21,7 +21,7 @@ public static class AccessSettings
     public static readonly SettingDef Subtitles = new(SavedKeys.AccessSubtitles, SettingType.Int, null, 0, 1, SettingKind.OnOff, SettingUse.LevelStart);
     public static readonly SettingDef ParkingAssist = new(SavedKeys.AccessParkingAssist, SettingType.Int, null, 0, 1, SettingKind.OnOff, SettingUse.LevelStart);
 
-    public static readonly SettingDef[] Rows = [Colours, InterfaceScale, CalmCamera, Subtitles, ParkingAssist];
+    public static IReadOnlyList<SettingDef> Rows => [Colours, InterfaceScale, CalmCamera, Subtitles, ParkingAssist];
 
     public static ColourSet ColourSetOf(SavedSettings store)
     {

@@ -90,6 +90,20 @@ public sealed class AccessibilityPanelTests
     }
 
     [Fact]
+    public void The_accessibility_keys_are_our_own_and_a_new_game_leaves_them_alone()
+    {
+        var store = Engine.Store.SavedSettings.InMemory();
+        foreach (var row in AccessSettings.Rows) store.SetInt(row.Key, (int)row.Max);
+        SaveResets.WriteNewGame(store);
+        foreach (var row in AccessSettings.Rows)
+        {
+            Assert.Equal((int)row.Max, store.GetInt(row.Key, -1));
+            Assert.Null(SettingsTable.Of(row.Key));
+            Assert.Null(row.FirstRun);
+        }
+    }
+
+    [Fact]
     public void The_pause_panel_has_the_same_panel_and_its_switches_write_their_keys()
     {
         using var run = LevelGame.OpenDriving(1);
