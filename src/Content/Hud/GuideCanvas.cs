@@ -19,7 +19,6 @@ namespace TruckGame.Content.Hud;
 public static class GuideCanvas
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Color Card = new(0.05f, 0.07f, 0.08f, 0.78f);
     private static readonly Color Ink = Color.FromBytes(240, 238, 228);
@@ -43,7 +42,8 @@ public static class GuideCanvas
 
     private static void BuildRoute(SceneObject panel, RouteGuide guide)
     {
-        var box = UiBuilder.Panel(panel, ObjectNames.RouteDistance, Top, new Vector2(-510, -70), new Vector2(300, 110), Card, 0.3f);
+        // Anchored with the route map in the top-left corner, so a larger interface size grows them apart together.
+        var box = UiBuilder.Panel(panel, ObjectNames.RouteDistance, TopLeft, new Vector2(450, -70), new Vector2(300, 110), Card, 0.3f);
         box.RaycastTarget = false;
         var arrow = UiBuilder.Element(box.Object, ObjectNames.RouteArrow, new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(84, 84));
         guide.ArrowImage = arrow.AddComponent(new UiImage { Sprite = GuidePictures.Arrow(), Color = RouteGuide.ArrowColor, RaycastTarget = false });
@@ -85,7 +85,7 @@ public static class GuideCanvas
 
     private static void BuildGauge(SceneObject panel, CargoMargin cargo)
     {
-        var box = UiBuilder.Panel(panel, ObjectNames.CargoGauge, Top, new Vector2(-420, -190), new Vector2(420, 110), Card, 0.3f);
+        var box = UiBuilder.Panel(panel, ObjectNames.CargoGauge, TopLeft, new Vector2(540, -190), new Vector2(420, 110), Card, 0.3f);
         box.RaycastTarget = false;
         cargo.Gauge = box.Object;
         cargo.LabelText = UiBuilder.Text(box.Object, "CargoGaugeLabel", GuideTexts.CargoEn, 30, new Vector2(0f, 0.5f), new Vector2(65, 18), new Vector2(120, 40), Mist);
