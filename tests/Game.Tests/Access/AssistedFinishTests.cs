@@ -8,7 +8,7 @@ using TruckGame.TestSupport;
 
 namespace TruckGame.Game.Tests.Access;
 
-/// <summary>A parking finish with and without the assist: the finish panel says which, and an assisted one earns no medal.</summary>
+/// <summary>A parking finish with and without the assist, against the layout's shipped par: the finish panel says which, and an assisted one earns no medal.</summary>
 [Collection(StaticsCollection.Name)]
 public sealed class AssistedFinishTests
 {
@@ -20,8 +20,9 @@ public sealed class AssistedFinishTests
         using var game = ParkingGame.Open(1);
         if (assist) game.SetSaved(SavedKeys.AccessParkingAssist, 1);
         var results = game.Find<LevelResults>();
-        // A par no finish can miss, so the medal depends on the assist alone.
-        results.ParSeconds = 600f;
+        // The layout's own par: its autopilot, driving here, earns gold unassisted.
+        Assert.Equal(TruckGame.Content.Levels.ParTimes.ForParking(1), results.ParSeconds);
+        Assert.True(results.ParSeconds > 0f);
         game.Frame(5);
         game.Do(() => game.Find<ParkingAutopilot>().Engaged = true);
         game.RunUntil(() => game.Find<PauseLumo>().FinishPanel!.ActiveSelf, 120f, "the parking finish");
