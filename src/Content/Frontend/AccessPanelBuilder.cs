@@ -30,6 +30,8 @@ public static class AccessPanelBuilder
     {
         var button = buttonColour ?? Button;
         var panel = UiBuilder.Panel(canvasRoot, ObjectNames.AccessPanel, Centre, Vector2.Zero, new Vector2(1500, 880), Card, 0.05f).Object;
+        // A panel group, so the menu's Escape finds it in front and closes it.
+        panel.AddComponent<PanelGroup>();
         var a = holder.AddComponent(new AccessibilityOptions { Panel = panel, Covers = options });
         var open = UiBuilder.Button(options, ObjectNames.AccessOpen, AccessTexts.En[AccessTexts.Open], anchor, at, buttonSize, a.Open, button, Ink, buttonFont);
         a.Texts[AccessTexts.Open] = Label(open);

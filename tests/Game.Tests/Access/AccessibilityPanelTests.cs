@@ -76,6 +76,29 @@ public sealed class AccessibilityPanelTests
         Assert.True(game.Find<Menu_Vorna>().optionsPanel!.Object.ActiveSelf);
     }
 
+    [Fact]
+    public void Escape_closes_the_panel_back_to_the_options_in_the_menu_and_on_the_pause_panel()
+    {
+        using (var game = MenuOptions(0))
+        {
+            game.PressKey(Engine.Input.Key.Escape);
+            game.Frame(2);
+            Assert.False(game.Find<AccessibilityOptions>().IsOpen);
+            Assert.True(game.Find<Menu_Vorna>().optionsPanel!.Object.ActiveSelf);
+        }
+        using var run = LevelGame.OpenDriving(1);
+        run.Click(nameof(PauseLumo.PauseMode));
+        run.Frame(2);
+        run.Click(nameof(PauseLumo.OptionsGameOpen));
+        run.Frame(2);
+        run.Click(ObjectNames.AccessOpen);
+        run.PressKey(Engine.Input.Key.Escape);
+        run.Frame(2);
+        Assert.False(run.Find<AccessibilityOptions>().IsOpen);
+        Assert.True(run.Find<PauseLumo>().OptionsPanel!.ActiveSelf);
+        Assert.Equal(1, PauseLumo.PauseGame);
+    }
+
     [Theory]
     [InlineData(null, 100)]
     [InlineData(150, 150)]
