@@ -77,7 +77,11 @@ public static class GameLauncher
             Output = output,
             Advertising = ads,
             SavedQualityLevel = GraphicsSettings.SavedQualityLevel,
-            ApplySettings = GraphicsSettings.ApplyAtLaunch,
+            ApplySettings = rt =>
+            {
+                GraphicsSettings.ApplyAtLaunch(rt);
+                TruckGame.Game.Access.AccessSettings.ApplyInterfaceScale(rt);
+            },
             Icon = (IconFiles.WindowSize, TruckGame.Content.Branding.GameIcon.Rgba(IconFiles.WindowSize)),
         };
         // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.

@@ -37,6 +37,7 @@ public static partial class DrivoCanvas
         BuildOptions(root, c);
         GuideCanvas.Build(root, c);
         AddControlsTab(root, c);
+        SubtitlesBuilder.Build(root);
         c.LoadingScreen = Cover(root, ObjectNames.LevelLoadingScreen, Color.FromBytes(12, 14, 16));
         c.GameText[10] = UiBuilder.Text(c.LoadingScreen, "LoadingText", "LOADING", 64, Centre, Vector2.Zero, new Vector2(900, 90), Label);
         LoadingIcon.Add(c.LoadingScreen, Centre, new Vector2(0, -150));

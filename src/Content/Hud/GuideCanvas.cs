@@ -19,7 +19,6 @@ namespace TruckGame.Content.Hud;
 public static class GuideCanvas
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Color Card = new(0.05f, 0.07f, 0.08f, 0.78f);
     private static readonly Color Ink = Color.FromBytes(240, 238, 228);
@@ -43,7 +42,8 @@ public static class GuideCanvas
 
     private static void BuildRoute(SceneObject panel, RouteGuide guide)
     {
-        var box = UiBuilder.Panel(panel, ObjectNames.RouteDistance, Top, new Vector2(-510, -70), new Vector2(300, 110), Card, 0.3f);
+        // Anchored with the route map in the top-left corner, so a larger interface size grows them apart together.
+        var box = UiBuilder.Panel(panel, ObjectNames.RouteDistance, TopLeft, new Vector2(450, -70), new Vector2(300, 110), Card, 0.3f);
         box.RaycastTarget = false;
         var arrow = UiBuilder.Element(box.Object, ObjectNames.RouteArrow, new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(84, 84));
         guide.ArrowImage = arrow.AddComponent(new UiImage { Sprite = GuidePictures.Arrow(), Color = RouteGuide.ArrowColor, RaycastTarget = false });
@@ -66,13 +66,18 @@ public static class GuideCanvas
             UiBuilder.Panel(inner, "RouteDot", Centre, at, new Vector2(7, 7), Mist, 0.5f).RaycastTarget = false;
         }
         var end = guide.Route.Length > 0 ? (new Vector2(guide.Route[^1].X, guide.Route[^1].Z) - min) * s - guide.MapSize * 0.5f : Vector2.Zero;
-        UiBuilder.Panel(inner, "RouteFinish", Centre, end, new Vector2(18, 18), Color.FromBytes(230, 60, 40), 0.2f).RaycastTarget = false;
+        // The finish's colour cue, doubled by its shape: a square in a white frame among round dots.
+        UiBuilder.Panel(inner, "RouteFinishFrame", Centre, end, new Vector2(28, 28), Ink, 0f).RaycastTarget = false;
+        var finishDot = UiBuilder.Panel(inner, "RouteFinish", Centre, end, new Vector2(18, 18), Color.FromBytes(230, 60, 40), 0f);
+        finishDot.RaycastTarget = false;
+        finishDot.Object.AddComponent(new TruckGame.Game.Access.CueTint { Graphic = finishDot, Cue = TruckGame.Game.Access.Cue.FinishZone, Own = finishDot.Color });
         var truck = UiBuilder.Panel(inner, "RouteTruck", Centre, Vector2.Zero, new Vector2(16, 16), Amber, 0.5f);
         truck.RaycastTarget = false;
         guide.MapTruck = truck.Object.GetComponent<RectLayout>();
 
         var warn = UiBuilder.Panel(panel, ObjectNames.OffRoadWarning, Centre, new Vector2(0, 230), new Vector2(900, 120), new Color(0.55f, 0.08f, 0.05f, 0.85f), 0.3f);
         warn.RaycastTarget = false;
+        warn.Object.AddComponent(new TruckGame.Game.Access.CueTint { Graphic = warn, Cue = TruckGame.Game.Access.Cue.HudDanger, Own = warn.Color, Shade = 0.45f });
         guide.Warning = warn.Object;
         guide.WarningText = UiBuilder.Text(warn.Object, "OffRoadWarningText", GuideTexts.BackToRoadEn, 60, Centre, Vector2.Zero, new Vector2(880, 100), Ink);
         guide.WarningText.RaycastTarget = false;
@@ -80,13 +85,16 @@ public static class GuideCanvas
 
     private static void BuildGauge(SceneObject panel, CargoMargin cargo)
     {
-        var box = UiBuilder.Panel(panel, ObjectNames.CargoGauge, Top, new Vector2(-420, -190), new Vector2(420, 110), Card, 0.3f);
+        var box = UiBuilder.Panel(panel, ObjectNames.CargoGauge, TopLeft, new Vector2(540, -190), new Vector2(420, 110), Card, 0.3f);
         box.RaycastTarget = false;
         cargo.Gauge = box.Object;
         cargo.LabelText = UiBuilder.Text(box.Object, "CargoGaugeLabel", GuideTexts.CargoEn, 30, new Vector2(0f, 0.5f), new Vector2(65, 18), new Vector2(120, 40), Mist);
         cargo.PercentText = UiBuilder.Text(box.Object, "CargoGaugePercent", "0%", 34, new Vector2(1f, 0.5f), new Vector2(-55, 18), new Vector2(110, 40), Ink);
         var track = UiBuilder.Panel(box.Object, "CargoGaugeTrack", new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(cargo.FillWidth + 8, 34), new Color(0f, 0f, 0f, 0.5f), 0.4f);
         track.RaycastTarget = false;
+        // Ticks where the fill turns from settled to straining and to about to fall: its length tells the state without its colour.
+        foreach (float at in new[] { CargoMargin.TenseAt, CargoMargin.WarnAt })
+            UiBuilder.Panel(track.Object, "CargoGaugeTick", new Vector2(0f, 0.5f), new Vector2(4 + cargo.FillWidth * at, 0), new Vector2(4, 44), Ink, 0f).RaycastTarget = false;
         var fill = UiBuilder.Element(track.Object, "CargoGaugeFill", new Vector2(0f, 0.5f), new Vector2(4, 0), new Vector2(4, 26));
         var layout = fill.GetComponent<RectLayout>()!;
         layout.Pivot = new Vector2(0f, 0.5f);

@@ -22,7 +22,9 @@ public static partial class LevelSceneBuilder
         var marker = new SceneObject("FinishMarker", finish);
         var goal = finish.AddComponent<Finish>();
         goal.Finish_object = marker;
-        var material = new Material(Shader.Lit, "Finish") { Color = Color.FromBytes(230, 60, 40) };
+        // The finish's colour is a cue of the colour sets, doubled by a chequer.
+        var material = new Material(Shader.Lit, "Finish") { Color = Color.FromBytes(230, 60, 40), MainTexture = Textures.ProceduralTextures.Chequer() };
+        finish.AddComponent(new Game.Access.CuePaint { Material = material, Cue = Game.Access.Cue.FinishZone });
         foreach (int side in new[] { -1, 1 })
         {
             var post = new SceneObject("Post", marker);
@@ -60,7 +62,10 @@ public static partial class LevelSceneBuilder
             var surface = new SceneObject("WaterLevel");
             surface.Transform.Position = terrain.RoadPoint(h.From) with { Y = level };
             foreach (int side in Sides(0))
+            {
                 Strip(terrain, h, side, level - LevelTerrain.FordDepth - LevelTerrain.ZoneDepth, h.Size + 4f, surface.Transform);
+                DeepWaterMarks.Add(terrain, h, side, level);
+            }
         }
     }
 

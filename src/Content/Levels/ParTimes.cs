@@ -18,6 +18,14 @@ public static class ParTimes
 
     public static IReadOnlyDictionary<int, float> Shipped => shipped.Value;
 
+    /// <summary>Each parking layout's par, by its number 1–14: the seconds its autopilot takes to park (the parking proof test recorded them).</summary>
+    public const string ParkingFile = "proofs/parking-times.json";
+
+    private static readonly Lazy<IReadOnlyDictionary<int, float>> parking = new(() => Read(ContentFolder.PathOf(ParkingFile)));
+
+    /// <summary>The parking layout's par, 0 when it has none.</summary>
+    public static float ForParking(int id) => parking.Value.TryGetValue(id, out float s) ? s : 0f;
+
     /// <summary>The level's par, 0 when it has none.</summary>
     public static float For(int scene) => Shipped.TryGetValue(scene, out float s) ? s : 0f;
 

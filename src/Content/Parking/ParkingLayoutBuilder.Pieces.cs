@@ -17,9 +17,11 @@ public static partial class ParkingLayoutBuilder
     public static SceneObject Fence(SceneObject parent, IReadOnlyList<Vector2> points, float height, Color color, ParkingSurface surface, float[]? bases = null)
     {
         var line = new SceneObject(ObjectNames.Fence, parent) { Tag = Tags.Fence };
+        parent.GetComponent<ParkingObstacles>()?.AddLine(points);
         var body = line.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        var material = new Material(Shader.Lit, "Fence") { Color = color };
+        // The fence colour is a cue of the colour sets, doubled by stripes about a metre apart on every panel.
+        var stripes = Textures.ProceduralTextures.Stripes();
         float t = ParkingGeometry.FenceHalfThickness;
         for (int i = 1; i < points.Count; i++)
         {
@@ -43,6 +45,8 @@ public static partial class ParkingLayoutBuilder
             panel.Transform.SetPositionAndRotation(new Vector3(mid.X, (y0 + y1) * 0.5f + height * 0.5f, mid.Y),
                 Rotation.Euler(-MathF.Atan2(rise, len) * MathUtil.Rad2Deg, MathF.Atan2(d.X, d.Y) * MathUtil.Rad2Deg, 0f));
             panel.Transform.LocalScale = new Vector3(2f * t, height, MathF.Sqrt(len * len + rise * rise) + 2f * t);
+            var material = new Material(Shader.Lit, "Fence") { Color = color, MainTexture = stripes, MainTextureScale = new Vector2(MathF.Max(1f, MathF.Round(len)), MathF.Max(1f, MathF.Round(len))) };
+            panel.AddComponent(new Game.Access.CuePaint { Material = material, Cue = Game.Access.Cue.Fence, Own = color });
             Draw(panel, material);
         }
         return line;
@@ -101,18 +105,22 @@ public static partial class ParkingLayoutBuilder
         var half = ParkingGeometry.TriggerHalf(bay);
         finish.AddComponent(new BoxCollider { Size = new Vector3(2f * half.X, 2.4f, 2f * half.Y), IsTrigger = true });
         var frame = new SceneObject(ObjectNames.ParkingFinishFrame);
-        var glow = new Material(Shader.Unlit, "Finish frame") { Color = ParkingLook.Frame };
+        var glow = new Material(Shader.Unlit, "Finish frame") { Color = ParkingLook.Frame, MainTexture = Textures.ProceduralTextures.Chequer() };
+        frame.AddComponent(new Game.Access.CuePaint { Material = glow, Cue = Game.Access.Cue.FinishZone, Own = ParkingLook.Frame });
         var inner = ParkingGeometry.Rectangle(bay.Pose, bay.Length * 0.5f - 0.25f, -bay.Length * 0.5f + 0.25f, bay.Width * 0.5f - 0.25f);
         for (int i = 0; i < 4; i++) Strip(frame, "Glow", inner[i], inner[(i + 1) % 4], 0.18f, 0.06f, y, glow);
         finish.AddComponent<FinishTrigerParking>().Finish_object = frame;
     }
+
+    /// <summary>Half the width and the length of a parked truck's solid block, metres.</summary>
+    public const float ParkedHalfWidth = 1.25f, ParkedHalfLength = 3.6f;
 
     /// <summary>A parked truck: a solid block the look of a truck, a fence to the rules (touching it ends the attempt).</summary>
     public static SceneObject ParkedTruck(ParkingPose p, ParkingLook look)
     {
         var o = new SceneObject("ParkedTruck") { Tag = Tags.Fence };
         o.Transform.SetPositionAndRotation(new Vector3(p.X, 0f, p.Z), Rotation.Euler(0f, p.Yaw, 0f));
-        o.AddComponent(new BoxCollider { Size = new Vector3(2.5f, 2.9f, 7.2f), Center = new Vector3(0f, 1.5f, 0f) });
+        o.AddComponent(new BoxCollider { Size = new Vector3(2f * ParkedHalfWidth, 2.9f, 2f * ParkedHalfLength), Center = new Vector3(0f, 1.5f, 0f) });
         var paint = new Material(Shader.Lit, "Parked truck") { Color = look.Parked };
         var dark = new Material(Shader.Lit, "Parked running gear") { Color = new Color(0.12f, 0.12f, 0.12f) };
         var canvas = new Material(Shader.Lit, "Parked load") { Color = new Color(0.4f, 0.42f, 0.3f) };

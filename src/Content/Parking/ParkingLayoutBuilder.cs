@@ -35,6 +35,9 @@ public static partial class ParkingLayoutBuilder
 
         var surface = new ParkingSurface(r.Ramp);
         var fences = new SceneObject("Fences");
+        // Every line a touch of ends the attempt, for the parking assist (the fences add themselves).
+        var obstacles = fences.AddComponent<ParkingObstacles>();
+        obstacles.Bay = ParkingGeometry.Rectangle(r.Bay.Pose, r.Bay.Length * 0.5f, -r.Bay.Length * 0.5f, r.Bay.Width * 0.5f);
         foreach (var f in r.Fences) Fence(fences, f.Points, f.Height, f.Kind == "Rail" || f.Kind == "Post" ? look.Rail : look.Fence, surface);
         if (r.Bay.EndFence)
         {
@@ -43,7 +46,11 @@ public static partial class ParkingLayoutBuilder
         }
         Ramp(r, look, fences);
         Bay(r, surface);
-        foreach (var p in r.Parked) ParkedTruck(p, look);
+        foreach (var p in r.Parked)
+        {
+            ParkedTruck(p, look);
+            obstacles.AddOutline(ParkingGeometry.Rectangle(p, ParkedHalfLength, -ParkedHalfLength, ParkedHalfWidth));
+        }
         var ground = new SceneObject("Markings");
         foreach (var k in r.Kerbs) Strips(ground, k, 0.3f, 0.15f, ParkingLook.Kerb, solid: true, surface);
         foreach (var p in r.Paint) Strips(ground, p, 0.12f, 0.02f, ParkingLook.Paint, solid: false, surface);

@@ -62,11 +62,12 @@ public static class ParkingModeScene
         var back = new Vector3(start.Forward.X, 0f, start.Forward.Y);
         level.Transform.SetPositionAndRotation(new Vector3(start.X, 10.5f, start.Z) - back * 8f, Rotation.Euler(50f, start.Yaw, 0f));
         Props(setUp, controller, record);
-        // Results and best times as a delivery's (no par time yet, so no medal).
+        // Results, best times and medals as a delivery's, against the layout's own autopilot time.
         var bay = record.Bay.Pose;
         level.AddComponent(new Game.Guide.LevelResults
         {
             ResultsKey = Game.Guide.PlayerProgress.ParkingKey(record.Id),
+            ParSeconds = Levels.ParTimes.ForParking(record.Id),
             NextLevelKey = record.Id < SavedKeys.ParkingLevels ? SavedKeys.ParkingLevel(record.Id + 1) : "",
             FinishPoint = new Vector3(bay.X, 0f, bay.Z),
         });
@@ -87,6 +88,7 @@ public static class ParkingModeScene
         var note = UiBuilder.Text(root, ObjectNames.CabLookNote, russian ? LookNoteRu : LookNoteEn, 40, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1100, 60), DrivoCanvas.Label);
         // Both stay up until the parking camera, which finds them by name, hides them as it starts.
         note.RaycastTarget = false;
+        ParkingAssistBuilder.Build(root, controller);
     });
 
     /// <summary>The rig "MainCameraGame" with its camera "Camera" (and the listener), driven by the parking chase camera.</summary>

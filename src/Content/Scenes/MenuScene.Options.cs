@@ -47,6 +47,8 @@ public sealed partial class MenuScene
         var classic = Button(p, "CLASSIC_MENU_BUTTON", BottomLeft, new Vector2(1180, 64), new Vector2(360, 80), m.CLASSIC_MENU_BUTTON, primary: false, fontSize: 25);
         classic.Button.Object.AddComponent(new LanguageLabel { Label = classic.Label, English = ClassicMenuText, Russian = ClassicMenuTextRu });
 
+        // Accessibility: its own panel over the menu, opened from the options panel's bottom row.
+        AccessPanelBuilder.Build(m.Object, canvas, p, new Vector2(1f, 0f), new Vector2(-190, 64), new Vector2(320, 80), 26, Slate);
         m.graphics_panel = Tab(p, "graphics_panel", active: true);
         BuildGraphics(m.graphics_panel.Object);
         m.sound_panel = Tab(p, "sound_panel", active: false);

@@ -16,6 +16,7 @@ public sealed class Canvas : Behaviour
     private int sortOrder;
     private CanvasScaling scaling = CanvasScaling.Expand;
     private float match = 1f;
+    private bool followsInterfaceScale = true;
     private UiSystem? ui;
 
     /// <summary>Canvases draw in ascending order; the highest gets pointer events first.</summary>
@@ -38,6 +39,16 @@ public sealed class Canvas : Behaviour
         set { match = Math.Clamp(value, 0f, 1f); UiLayoutVersion.Bump(); }
     }
 
+    /// <summary>
+    /// Whether the player's interface scale (<see cref="UiSystem.InterfaceScale"/>) enlarges or shrinks this
+    /// canvas on top of the fit to the window. Off for canvases that must match the window exactly.
+    /// </summary>
+    public bool FollowsInterfaceScale
+    {
+        get => followsInterfaceScale;
+        set { followsInterfaceScale = value; UiLayoutVersion.Bump(); }
+    }
+
     internal UiSystem Ui => ui ??= UiSystem.For(Runtime);
 
     /// <summary>Window pixels per canvas unit for the current window.</summary>
@@ -53,8 +64,15 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Window pixels per canvas unit for a window of this size.</summary>
+    /// <summary>Window pixels per canvas unit for a window of this size, the player's interface scale included.</summary>
     public float ScaleFor(Vector2 screen)
+    {
+        float fit = FitFor(screen);
+        return followsInterfaceScale ? fit * Ui.InterfaceScale : fit;
+    }
+
+    /// <summary>Window pixels per canvas unit that fit the reference to a window of this size.</summary>
+    private float FitFor(Vector2 screen)
     {
         if (screen.X <= 0 || screen.Y <= 0) return 1f;
         float w = screen.X / ReferenceWidth;

@@ -41,6 +41,28 @@ public sealed partial class UiSystem : IEngineSystem
         }
     }
 
+    /// <summary>Smallest and largest interface scale a player may choose.</summary>
+    public const float MinInterfaceScale = 0.75f, MaxInterfaceScale = 2f;
+
+    private float interfaceScale = 1f;
+
+    /// <summary>
+    /// The player's interface scale, 0.75 to 2, multiplied into every canvas's fit to the window (see
+    /// <see cref="Canvas.FollowsInterfaceScale"/>): drawing, layout and hit-testing all follow it. A panel
+    /// placed straight on a canvas that would then overflow the window is shrunk back to fit it.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+            if (v == interfaceScale) return;
+            interfaceScale = v;
+            UiLayoutVersion.Bump();
+        }
+    }
+
     /// <summary>Character widths for wrapping texts; the window host sets the real font's.</summary>
     public IGlyphMetrics GlyphMetrics { get; set; } = new FixedGlyphMetrics();
 

@@ -172,7 +172,8 @@ public sealed class RadioManager : Behaviour
     {
         SetName(name);
         if (audio == null || audio.IsPlaying) return;
-        PlayRandom(tracks);
+        // A new track on the station is said again.
+        if (PlayRandom(tracks)) StationNamed?.Invoke(name);
     }
 
     private bool PlayRandom(IReadOnlyList<AudioClip> tracks)
@@ -196,7 +197,15 @@ public sealed class RadioManager : Behaviour
     private void SetName(string name)
     {
         if (TextNameRadioStance != null) TextNameRadioStance.Text = name;
+        if (ReferenceEquals(name, lastNamed)) return;
+        lastNamed = name;
+        StationNamed?.Invoke(name);
     }
+
+    private string? lastNamed;
+
+    /// <summary>A station was chosen, or a track started on it; the subtitles say its name.</summary>
+    public event Action<string>? StationNamed;
 
     private void ShowPanel(bool open)
     {

@@ -94,6 +94,15 @@ public partial class Drivo_Camera
     private void HoodStep()
     {
         float dt = Time.DeltaTime;
+        if (calmView)
+        {
+            // Camera shake and head bob off: a level horizon on the truck's heading, no sway with the turn.
+            var f = playerCar!.Transform.Forward;
+            var heading = Rotation.Euler(0f, MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg, 0f);
+            Transform.Rotation = MathUtil.Nlerp(Transform.Rotation, heading * orbitRotation, 5f * dt);
+            if (thisCam != null) thisCam.Transform.LocalRotation = MathUtil.Nlerp(thisCam.Transform.LocalRotation, System.Numerics.Quaternion.Identity, 3f * dt);
+            return;
+        }
         Transform.Rotation = MathUtil.Nlerp(Transform.Rotation, playerCar!.Transform.Rotation * orbitRotation, 5f * dt);
         if (thisCam != null)
         {

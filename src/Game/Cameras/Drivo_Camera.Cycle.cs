@@ -164,6 +164,7 @@ public partial class Drivo_Camera
         if (config != null) SetChaseFrame(config.ChaseDistance, config.ChaseHeight);
         body = truck.GetComponent<Rigidbody>();
         hoodMount = truck.GetComponentInChildren<HoodCameraMount>(includeInactive: true);
+        if (hoodMount != null) hoodMount.Steady = calmView;
         wheelMount = truck.GetComponentInChildren<SideCameraMount>(includeInactive: true);
         fixedCamera = Scenes.FindObjectOfType<FixedCamera>();
         cinematicCamera = Scenes.FindObjectOfType<CinematicCamera>();

@@ -67,6 +67,9 @@ public partial class Drivo_Camera : ICameraLink
     /// <summary>Developer key that steps through all nine views.</summary>
     public Engine.Input.Key allViewsKey = Engine.Input.Key.F6;
 
+    /// <summary>Camera shake and head bob off (the accessibility switch), read when the camera is made.</summary>
+    private bool calmView;
+
     protected override void Awake()
     {
         CurrentNumberCam = 1;
@@ -74,6 +77,7 @@ public partial class Drivo_Camera : ICameraLink
         Frontend.Menu_Vorna.CameraRespawnPos = respawn;
         if (respawn == 0) CurrentResetCamPosRot = 3f;
         else if (respawn == 1) CurrentResetCamPosRot = 99999f;
+        calmView = Access.AccessSettings.On(Settings, Access.AccessSettings.CalmCamera);
         thisCam ??= Object.GetComponentInChildren<Camera>(includeInactive: true);
         if (thisCam == null) Log.Warning($"Drivo_Camera on '{Name}' found no rendering camera among its children.");
         if (pivot == null) Log.Warning($"Drivo_Camera on '{Name}' has no pivot; the top view's pull-back and the rig's easing are skipped.");

@@ -73,6 +73,7 @@ public sealed class LightningFlash : Behaviour
         {
             thunderAt = -1f;
             if (Thunder != null && Thunder.Clip != null) Thunder.PlayOneShot(Thunder.Clip, 0.4f + 0.6f * Strength);
+            Access.Subtitles.Announce(Runtime, Access.AccessTexts.ThunderEn, Access.AccessTexts.ThunderRu);
         }
     }
 }

@@ -28,6 +28,7 @@ internal sealed class MenuBackKey
         list.Add((m.FreeMode, m.back_FREE_MODE_BUTTON));
         list.Add((m.ParkingMode, m.back_PARKING_MODE_BUTTON));
         list.Add((m.GameModePanel, m.back_START_BUTTON));
+        if (m.Object.GetComponent<AccessibilityOptions>() is { Panel: { } access } a) list.Add((access.GetComponent<PanelGroup>(), a.Close));
         list.Add((m.optionsPanel, m.back_OPTIONS_BUTTON));
         list.Add((m.QuitPanel, m.back_QUIT_PANEL_BUTTON));
         list.Add((m.Share_Panel, m.CLOSE_SHARE_BUTTON));

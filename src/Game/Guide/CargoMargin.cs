@@ -21,9 +21,12 @@ namespace TruckGame.Game.Guide;
 /// fades over <see cref="JoltFade"/> seconds. At <see cref="WarnAt"/> the gauge turns red, swells and
 /// creaks once. The lowest margin of the attempt (1 minus the closest it came) goes to the results.
 /// </summary>
-public sealed class CargoMargin : Behaviour
+public sealed class CargoMargin : Behaviour, Access.ICuePainted
 {
     public const float WarnAt = 0.8f;
+
+    /// <summary>From here the fill shows the straining colour (a tick on the track marks it, and <see cref="WarnAt"/>).</summary>
+    public const float TenseAt = 0.5f;
     public const float Gravity = 9.81f;
 
     public float Friction = 0.55f;
@@ -45,9 +48,9 @@ public sealed class CargoMargin : Behaviour
     public AudioSource? Creak;
     public float FillWidth = 300f;
 
-    public static readonly Color Calm = Color.FromBytes(112, 196, 96);
-    public static readonly Color Tense = Color.FromBytes(232, 170, 58);
-    public static readonly Color Danger = Color.FromBytes(236, 70, 52);
+    public static Color Calm => Access.CuePalette.Of(Access.ColourSet.Standard, Access.Cue.CargoCalm);
+    public static Color Tense => Access.CuePalette.Of(Access.ColourSet.Standard, Access.Cue.CargoTense);
+    public static Color Danger => Access.CuePalette.Of(Access.ColourSet.Standard, Access.Cue.CargoDanger);
 
     private static readonly System.Collections.Immutable.ImmutableArray<string> Percents = [.. Enumerable.Range(0, 101).Select(GuideTexts.Percent)];
 
@@ -57,6 +60,7 @@ public sealed class CargoMargin : Behaviour
     private float turnPull, jolt;
     private int shownPercent = -1, language = -1;
     private bool warned, haveLast;
+    private Access.ColourSet colours;
 
     public float TipAngle => MathF.Atan(Friction) * (180f / MathF.PI);
 
@@ -91,6 +95,7 @@ public sealed class CargoMargin : Behaviour
             if (rb != truck && rb.Object.Layer == Layers.Cargo) crates.Add(rb);
         }
         Gauge?.SetActive(SettingsTable.CargoGauge.Read(Settings, 1) != 0);
+        Repaint(Access.AccessSettings.ColourSetOf(Settings));
         WarnMark?.SetActive(false);
     }
 
@@ -185,12 +190,23 @@ public sealed class CargoMargin : Behaviour
         if (PercentText != null) PercentText.Text = Percents[Math.Clamp(percent, 0, 100)];
         if (Fill != null) Fill.SizeDelta = new Vector2(MathF.Max(4f, FillWidth * Value), Fill.SizeDelta.Y);
         bool warn = Value >= WarnAt;
-        if (FillImage != null) FillImage.Color = warn ? Danger : Value >= 0.5f ? Tense : Calm;
+        if (FillImage != null) FillImage.Color = Access.CuePalette.Of(colours, StateCue(Value));
         if (warn == warned) return;
         warned = warn;
         WarnMark?.SetActive(warn);
         if (Gauge?.GetComponent<RectLayout>() is { } box) box.Scale = warn ? new Vector2(1.15f, 1.15f) : Vector2.One;
         if (warn && Creak != null && Menu_Vorna.AudioSound_Volume > 0f) Creak.Play();
+        if (warn) Access.Subtitles.Announce(Runtime, Access.AccessTexts.CreakEn, Access.AccessTexts.CreakRu);
+    }
+
+    /// <summary>The cue of a reading: settled, straining from <see cref="TenseAt"/>, about to fall from <see cref="WarnAt"/>.</summary>
+    public static Access.Cue StateCue(float value) => value >= WarnAt ? Access.Cue.CargoDanger : value >= TenseAt ? Access.Cue.CargoTense : Access.Cue.CargoCalm;
+
+    public void Repaint(Access.ColourSet set)
+    {
+        colours = set;
+        if (FillImage != null) FillImage.Color = Access.CuePalette.Of(colours, StateCue(Value));
+        if (WarnMark?.GetComponent<UiText>() is { } mark) mark.Color = Access.CuePalette.Of(colours, Access.Cue.CargoDanger);
     }
 
     /// <summary>Sets the reading as a test or a screenshot wants it, as if the load had strained that far.</summary>

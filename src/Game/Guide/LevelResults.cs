@@ -30,6 +30,12 @@ public sealed class LevelResults : Behaviour
     public UiText? MarginText;
     public UiText? UnlockedText;
 
+    /// <summary>The finish panel's line that says whether a driving assist was used (parking).</summary>
+    public UiText? AssistText;
+
+    /// <summary>A driving assist was on during the attempt (the parking assist sets it): no medal, and the finish panel says so.</summary>
+    public bool Assisted;
+
     private CargoMargin? cargo;
     private float startedAt, reachedAt = -1f;
     private bool recorded;
@@ -65,7 +71,7 @@ public sealed class LevelResults : Behaviour
         FailureStreak.Finished(Scenes.ActiveIndex);
         // The finish itself looks only every few frames; the truck's arrival is the attempt's end.
         Seconds = (reachedAt >= 0f ? reachedAt : Time.GameTime) - startedAt;
-        Medal = MedalRule.For(Seconds, ParSeconds);
+        Medal = Assisted ? Medal.None : MedalRule.For(Seconds, ParSeconds);
         float margin = cargo?.LowestMargin ?? 1f;
         Delivered = cargo?.Carried() ?? 0;
         Pay = LEVEL_MANAGER_Brakmo2.ParkingModes ? PauseLumo.Money_level : LEVEL_MANAGER_Brakmo2.Money_Level_current;
@@ -90,6 +96,11 @@ public sealed class LevelResults : Behaviour
         if (PayText != null) PayText.Text = GuideTexts.Pay(language, Pay);
         if (CratesText != null) CratesText.Text = GuideTexts.Crates(language, Delivered, cargo?.Loaded ?? 0);
         if (MarginText != null) MarginText.Text = GuideTexts.LowestMargin(language, margin);
+        if (AssistText != null)
+        {
+            AssistText.Text = Assisted ? (ru ? Access.AccessTexts.AssistUsedRu : Access.AccessTexts.AssistUsedEn) : (ru ? Access.AccessTexts.NoAssistRu : Access.AccessTexts.NoAssistEn);
+            AssistText.Object.SetActive(true);
+        }
         if (UnlockedText != null && Unlocked > 0)
         {
             UnlockedText.Text = GuideTexts.Unlocked(language, Unlocked);

@@ -58,6 +58,7 @@ internal sealed class LevelPause
         else if (IsOn(c.OptionsGamePanel)) options.ButtonsBack();
         else if (IsOn(c.OptionsPanel)) options.Back();
         else if (c.GetComponent<Cameras.ParkingMap>() is { IsOpen: true } map) map.Close();
+        else if (c.GetComponent<Frontend.AccessibilityOptions>() is { IsOpen: true } access) access.Close();
         else Toggle();
     }
 

@@ -77,6 +77,13 @@ public static class SavedKeys
     // The pedals' keys and pad buttons: 0 (or absent) held to drive, 1 pressed once to latch on, again to let go.
     public const string PedalToggle = "PedalToggle";
 
+    // Accessibility and the parking assist (absent: the first value of each row in AccessSettings).
+    public const string AccessColourSet = "AccessColourSet";
+    public const string AccessInterfaceScale = "AccessInterfaceScale";
+    public const string AccessCalmCamera = "AccessCalmCamera";
+    public const string AccessSubtitles = "AccessSubtitles";
+    public const string AccessParkingAssist = "AccessParkingAssist";
+
     public const int DeliveryLevelKeys = 41;
     public const int ParkingLevels = 14;
     public const int MovableControls = 16;

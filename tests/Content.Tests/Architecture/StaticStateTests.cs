@@ -47,6 +47,7 @@ public class StaticStateTests
         ["TruckGame.Content.Audio.MusicLibrary.shared"] = "song plans from a fixed seed; the tracks are streams that start afresh on every play",
         ["TruckGame.Content.Levels.LevelScenes.shipped"] = "the shipped level records, read once",
         ["TruckGame.Content.Levels.ParTimes.shipped"] = "the shipped par times of the levels, read once",
+        ["TruckGame.Content.Levels.ParTimes.parking"] = "the shipped par times of the parking layouts, read once",
         ["TruckGame.Content.Levels.LevelTerrains"] = "the grounds of the last few levels played, each generated from its record's seed",
         ["TruckGame.Content.Levels.GroundLabRecord.Record"] = "the ground lab's level record, made once; a record never changes",
         ["TruckGame.Content.Scenes.ForestFreeModeScene.map"] = "the free-ride map, generated from fixed settings",

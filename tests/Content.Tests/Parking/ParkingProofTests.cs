@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using TruckGame.Content.Levels;
 using TruckGame.Content.Parking;
 using TruckGame.Content.Tests.Levels;
 using Xunit.Abstractions;
@@ -23,6 +24,9 @@ public sealed class ParkingProofTests(ITestOutputHelper output)
             var r = results[id];
             output.WriteLine($"layout {id,2}: {r[0]} after {r[1]} s; {r[2]}");
             if (r[0] != "parked") failures.Add($"layout {id}: {r[0]} after {r[1]} s, {r[2]}");
+            // The medals are set from the shipped times: a layout whose drive has drifted far from its par needs it recorded again.
+            else if (ParTimes.ForParking(id) is var par && (par <= 0f || MathF.Abs(float.Parse(r[1], System.Globalization.CultureInfo.InvariantCulture) - par) > par * 0.25f + 3f))
+                failures.Add($"layout {id}: the autopilot took {r[1]} s, but its shipped par time ({ParTimes.ParkingFile}) is {par:0.0} s");
         }
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
