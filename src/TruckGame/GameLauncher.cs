@@ -51,6 +51,8 @@ public static class GameLauncher
         if (makeMaps != null) return TruckGame.Content.Dev.MapMaker.Run(makeMaps, parse.GetValue(cli.DataDir), output, error);
 
         bool headless = parse.GetValue(cli.Headless);
+        // A player's first start tunes the graphics with a short drive; a scripted, measured or aimed launch is not a first start.
+        bool firstStartDrive = !headless && script == null && replay == null && parse.GetValue(cli.Bench) == 0 && parse.GetValue(cli.Scene) == null;
         var ads = GameConfig.Current.Advertising(parse.GetValue(cli.NoAds));
         var options = new HostOptions
         {
@@ -72,7 +74,13 @@ public static class GameLauncher
             Output = output,
             Advertising = ads,
             SavedQualityLevel = GraphicsSettings.SavedQualityLevel,
-            ApplySettings = GraphicsSettings.ApplyAtLaunch,
+            ApplySettings = rt =>
+            {
+                // The tuning's ceiling first, so the player's quality preset is drawn within it.
+                AutoTuning.ApplyAtLaunch(rt);
+                GraphicsSettings.ApplyAtLaunch(rt);
+                if (firstStartDrive) TruckGame.Game.Level.TuningDrive.AllowFirstStart();
+            },
         };
         // The free-ride map takes a moment to generate; start it now so it is ready when the player picks it.
         // Not under a frame benchmark: its worker's allocations would be counted as the frames'.
