@@ -89,7 +89,8 @@ public sealed class FrameGovernor
         float x = MathF.Min(workMs, 2f * BudgetMs);
         if (!primed)
         {
-            SmoothedMs = x;
+            // Started on the budget: the first frame after a load may well be a slow one.
+            SmoothedMs = MathF.Min(x, BudgetMs);
             primed = true;
         }
         else

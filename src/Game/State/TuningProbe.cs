@@ -19,10 +19,10 @@ public static class TuningProbe
     public const int MinScale = 35;
 
     /// <summary>
-    /// A level's frame cost against level 3's, from `--bench` on level 1 at 1280×720 on this machine's
-    /// software renderer (quality 0 and 1 draw at their capped scale, so they carry that saving).
+    /// A level's frame cost against level 3's: `--bench` medians on level 1 at 1280×720 on a software
+    /// renderer (0 and 1 at their capped scale carry that saving; 4 and 5 pay for anti-aliasing).
     /// </summary>
-    public static readonly ImmutableArray<float> LevelCost = [0.45f, 0.62f, 0.85f, 1f, 1.3f, 1.6f];
+    public static readonly ImmutableArray<float> LevelCost = [0.71f, 0.88f, 0.95f, 1f, 2.2f, 2.25f];
 
     /// <summary>The level and settings for a machine whose drive frames cost <paramref name="probeMs"/> (their 90th percentile) against <paramref name="budgetMs"/>.</summary>
     public static TuningPick Pick(float probeMs, float budgetMs)
