@@ -52,7 +52,7 @@ public static class GameLauncher
 
         bool headless = parse.GetValue(cli.Headless);
         // A player's first start tunes the graphics with a short drive; a scripted, measured or aimed launch is not a first start.
-        bool firstStartDrive = !headless && script == null && replay == null && parse.GetValue(cli.Bench) == 0 && parse.GetValue(cli.Scene) == null;
+        bool firstStartDrive = !headless && script == null && replay == null && parse.GetValue(cli.Bench) == 0 && (parse.GetValue(cli.Scene) ?? "0") == "0";
         var ads = GameConfig.Current.Advertising(parse.GetValue(cli.NoAds));
         var options = new HostOptions
         {
