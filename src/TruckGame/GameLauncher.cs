@@ -77,7 +77,7 @@ public static class GameLauncher
             ApplySettings = rt =>
             {
                 // The tuning's ceiling first, so the player's quality preset is drawn within it.
-                AutoTuning.ApplyAtLaunch(rt);
+                AutoTuning.ApplyAtLaunch(rt, absentMeansOn: script == null);
                 GraphicsSettings.ApplyAtLaunch(rt);
                 if (firstStartDrive) TruckGame.Game.Level.TuningDrive.AllowFirstStart();
             },

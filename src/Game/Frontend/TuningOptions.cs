@@ -26,9 +26,10 @@ public sealed class TuningOptions : Behaviour
     public void ToggleTuning()
     {
         var store = Runtime.Settings;
-        store.SetInt(SavedKeys.AutoTuneOn, AutoTuning.IsOn(store) ? 0 : 1);
+        var quality = RenderSystem.For(Runtime).Quality;
+        store.SetInt(SavedKeys.AutoTuneOn, quality.Tuning.Enabled ? 0 : 1);
         store.Save();
-        AutoTuning.Apply(store, RenderSystem.For(Runtime).Quality);
+        AutoTuning.Apply(store, quality);
         Refresh();
     }
 
@@ -38,7 +39,7 @@ public sealed class TuningOptions : Behaviour
     {
         if (Object == null) return;
         bool ru = Menu_Vorna.Perevod_numers == 1;
-        bool on = AutoTuning.IsOn(Runtime.Settings);
+        bool on = RenderSystem.For(Runtime).Quality.Tuning.Enabled;
         if (SwitchLabel != null) SwitchLabel.Text = on ? (ru ? OnRu : OnEn) : (ru ? OffRu : OffEn);
         if (TuneLabel != null) TuneLabel.Text = ru ? TuneRu : TuneEn;
     }

@@ -12,8 +12,8 @@ namespace TruckGame.Game.State;
 /// </summary>
 public static class AutoTuning
 {
-    /// <summary>Whether the switch is on (absent: on).</summary>
-    public static bool IsOn(SavedSettings store) => store.GetInt(SavedKeys.AutoTuneOn, 1) != 0;
+    /// <summary>Whether the switch is on; absent, <paramref name="absentMeansOn"/> (a player's launch: on).</summary>
+    public static bool IsOn(SavedSettings store, bool absentMeansOn = true) => store.GetInt(SavedKeys.AutoTuneOn, absentMeansOn ? 1 : 0) != 0;
 
     /// <summary>Whether a drive has measured this machine.</summary>
     public static bool HasPick(SavedSettings store) => store.HasKey(SavedKeys.AutoTunedLevel);
@@ -36,19 +36,26 @@ public static class AutoTuning
         store.Save();
     }
 
-    /// <summary>At launch, before the player's graphics rows, so the quality preset they apply is drawn within the ceiling.</summary>
-    public static void ApplyAtLaunch(GameRuntime runtime)
+    /// <summary>
+    /// At launch, before the player's graphics rows, so the quality preset they apply is drawn within the ceiling.
+    /// A scripted launch (a test, a screenshot) leaves the tuning off unless its key says on, so what it shows
+    /// does not hang on how busy the machine is.
+    /// </summary>
+    public static void ApplyAtLaunch(GameRuntime runtime) => ApplyAtLaunch(runtime, absentMeansOn: true);
+
+    public static void ApplyAtLaunch(GameRuntime runtime, bool absentMeansOn)
     {
         var quality = RenderSystem.For(runtime).Quality;
-        Apply(runtime.Settings, quality);
+        Apply(runtime.Settings, quality, IsOn(runtime.Settings, absentMeansOn));
         quality.Governor.Changed += (from, to) => Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Frame governor: step {from} -> {to} at {quality.Governor.SmoothedMs:0.0} ms a frame of {quality.Governor.BudgetMs:0.0}. {quality.Tuning.Summary.Replace('\n', ' ')}"));
     }
 
     /// <summary>The switch and the ceiling into force; the player's chosen level is applied again within the new ceiling.</summary>
-    public static void Apply(SavedSettings store, QualitySettings quality)
+    public static void Apply(SavedSettings store, QualitySettings quality) => Apply(store, quality, IsOn(store));
+
+    private static void Apply(SavedSettings store, QualitySettings quality, bool on)
     {
-        bool on = IsOn(store);
         quality.Tuning.Enabled = on;
         quality.Governor.Enabled = on;
         if (!on) quality.Tuning.Step = 0;
