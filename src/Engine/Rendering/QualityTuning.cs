@@ -90,12 +90,8 @@ public sealed class QualityTuning
 
     public int RenderScaleCap => Enabled ? Math.Min(LevelCeiling == NoCeiling ? 100 : RenderScaleCeiling, Ladder[step].RenderScaleCap) : 100;
 
-    public float GrassDensity(float chosen)
-    {
-        if (!Enabled) return chosen;
-        float c = LevelCeiling == NoCeiling ? chosen : MathF.Min(chosen, GrassCeiling);
-        return c * Ladder[step].GrassPercent / 100f;
-    }
+    /// <summary>The meadows' density at load: the drive's ceiling only (the governor's share thins them in play, and comes back).</summary>
+    public float GrassDensity(float chosen) => Enabled && LevelCeiling != NoCeiling ? MathF.Min(chosen, GrassCeiling) : chosen;
 
     /// <summary>Share of the grass drawn near the truck in play, 0 to 1 (the ladder's part only: meadows already thinned at load).</summary>
     public float GrassShare => Current.GrassPercent / 100f;

@@ -22,11 +22,11 @@ public sealed class QualityTuningTests
     [Theory]
     // step, ceiling level (-1 none), player level, drawn level, shadows, particles, grass, scale drawn at player's 100
     [InlineData(0, -1, 3, 3, 1024, 1000, 0.75f, 100)]
-    [InlineData(4, -1, 3, 3, 512, 500, 0.5625f, 100)]
-    [InlineData(10, -1, 5, 5, 1024, 1000, 0.25f, 50)]
+    [InlineData(4, -1, 3, 3, 512, 500, 0.75f, 100)]    // the governor's grass share acts in play, not on the meadows a load plants
+    [InlineData(10, -1, 5, 5, 1024, 1000, 1f, 50)]
     [InlineData(0, 2, 5, 2, 512, 500, 0.5f, 80)]     // the drive's ceiling: level 2 at 80 %
     [InlineData(0, 2, 1, 1, 0, 250, 0.25f, 75)]      // the player's lower choice stands
-    [InlineData(5, 2, 4, 2, 256, 250, 0.375f, 80)]
+    [InlineData(5, 2, 4, 2, 256, 250, 0.5f, 80)]
     public void The_knobs_read_the_lower_of_the_players_value_and_the_tuning(int step, int ceiling, int playerLevel, int drawnLevel,
         int shadows, int particles, float grass, int scale)
     {
