@@ -28,6 +28,7 @@ public static class GameCatalogue
         c.AddNamed(TruckDemoScene.Name, TruckDemoScene.Build);
         c.AddNamed(GroundLabScene.Name, GroundLabScene.Build);
         c.AddNamed(MapGenScene.Name, MapGenScene.Build);
+        c.AddNamed(BlurLabScene.Name, BlurLabScene.Build);
         return c;
     }
 }

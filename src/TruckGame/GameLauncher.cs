@@ -55,6 +55,8 @@ public static class GameLauncher
         bool headless = parse.GetValue(cli.Headless);
         bool freshSeed = replay == null && FreshSeed(parse.GetResult(cli.Seed) != null, headless || script != null || parse.GetValue(cli.Bench) > 0);
         int seed = replay?.Seed ?? (freshSeed ? System.Random.Shared.Next(1, int.MaxValue) : parse.GetValue(cli.Seed));
+        // A player's first start tunes the graphics with a short drive; a scripted, measured or aimed launch is not a first start.
+        bool firstStartDrive = !headless && script == null && replay == null && parse.GetValue(cli.Bench) == 0 && (parse.GetValue(cli.Scene) ?? "0") == "0";
         var ads = GameConfig.Current.Advertising(parse.GetValue(cli.NoAds));
         var options = new HostOptions
         {
@@ -79,8 +81,11 @@ public static class GameLauncher
             SavedQualityLevel = GraphicsSettings.SavedQualityLevel,
             ApplySettings = rt =>
             {
+                // The tuning's ceiling first, so the player's quality preset is drawn within it.
+                AutoTuning.ApplyAtLaunch(rt, absentMeansOn: script == null);
                 GraphicsSettings.ApplyAtLaunch(rt);
                 TruckGame.Game.Access.AccessSettings.ApplyInterfaceScale(rt);
+                if (firstStartDrive) TruckGame.Game.Level.TuningDrive.AllowFirstStart();
             },
             Icon = (IconFiles.WindowSize, TruckGame.Content.Branding.GameIcon.Rgba(IconFiles.WindowSize)),
         };

@@ -35,5 +35,6 @@ public static class GroundLabScene
         LevelSceneBuilder.Build(scene, GroundLabRecord.Record);
         var lab = new SceneObject(Name);
         lab.AddComponent(new GroundLab());
+        lab.AddComponent(new GrassReadBack());
     }
 }

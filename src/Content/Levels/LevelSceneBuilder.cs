@@ -73,6 +73,8 @@ public static partial class LevelSceneBuilder
         }
         route[^1] = finishAt;
         var pilot = level.AddComponent<LevelAutopilot>();
+        // Idle unless the automatic tuning asked for its benchmark drive on this road.
+        level.AddComponent<TuningDrive>();
         pilot.Route = route;
         pilot.SpeedCaps = caps;
         pilot.FinishPoint = finishAt;

@@ -101,8 +101,8 @@ public static class LevelWeather
             EndColor = snow ? new Color(0.9f, 0.92f, 0.95f, 0.7f) : new Color(0.5f, 0.55f, 0.62f, 0.5f),
             Material = new Material(Shader.Find(Shader.ParticleName)!, snow ? "snowflakes" : "rain streaks")
             {
-                // Added light rather than blended: a thin streak reads as a glint of rain, and the particle batch draws additive cards.
-                BlendMode = BlendMode.Additive,
+                // Rain is blended, a grey veil that reads against day and night skies alike; flakes add light, a glint of snow.
+                BlendMode = snow ? BlendMode.Additive : BlendMode.Transparent,
                 MainTexture = snow ? WeatherArt.Flake : WeatherArt.Streak,
             },
             Seed = snow ? 31 : 17,

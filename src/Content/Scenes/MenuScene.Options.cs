@@ -69,7 +69,7 @@ public sealed partial class MenuScene
         var m = menu;
         var list = UiControls.ScrollView(tab, "GraphicsList", Center, Vector2.Zero, new Vector2(1500, 640), Night.WithAlpha(0.5f));
         var content = list.Content!.Object;
-        list.Content.SizeDelta = new Vector2(0, 11 * RowStep + 20);
+        list.Content.SizeDelta = new Vector2(0, 12 * RowStep + 20);
         float y = -50;
         void Row(string handler, Action<int> act, int captionIndex, int valueIndex)
         {
@@ -92,6 +92,7 @@ public sealed partial class MenuScene
         Row("V_SYNCS", m.V_SYNCS, 12, 7);
         Row("ChangeViewDistance", m.ChangeViewDistance, 14, 8);
         Row("ChangeLIGHT_REFELECT", m.ChangeLIGHT_REFELECT, 15, 9);
+        BuildTuning(content, y);
     }
 
     private void BuildSound(SceneObject tab)

@@ -135,7 +135,7 @@ public sealed partial class WindowHost : GameHost
         int fps = Runtime.Time.TargetFrameRate <= 0 ? 0 : quality.FrameCap(GetMonitorRefreshRate(GetCurrentMonitor()));
         if (fps != appliedFrameRate)
         {
-            SetTargetFPS(Math.Max(0, fps));
+            ApplyFrameCap(fps);
             appliedFrameRate = fps;
         }
     }
@@ -174,7 +174,7 @@ public sealed partial class WindowHost : GameHost
         Rlgl.DrawRenderBatchActive();
         t = Lap(sections, uiSection, t);
         double now = clock.Elapsed.TotalSeconds;
-        if (rs.Debug.Visible) overlay.Draw(rs.Stats, (now - lastPresent) * 1000.0);
+        if (rs.Debug.Visible) overlay.Draw(rs.Stats, (now - lastPresent) * 1000.0, rs.Quality.Tuning.Summary);
         lastPresent = now;
         if (screenshotPath != null)
         {
@@ -182,8 +182,10 @@ public sealed partial class WindowHost : GameHost
             LastScreenshotError = SaveScreen(screenshotPath);
             screenshotPath = null;
         }
+        MarkBeforeSwap();
         EndDrawing();
         Lap(sections, swapSection, t);
+        PaceFrame();
     }
 
     private int sceneSection = -1, uiSection = -1, swapSection = -1;

@@ -39,8 +39,20 @@ public sealed class QualitySettings
     public QualitySettings(Core.Time? time = null)
     {
         this.time = time;
+        Governor = new FrameGovernor(Tuning);
         SetLevel(DefaultLevel);
     }
+
+    // The automatic tuning: below the player's values, which the knobs below keep as set.
+    private int shadowResolution;
+    private int particleBudget;
+    private float grassDensity;
+
+    /// <summary>What the automatic tuning holds below the player's settings (the knobs read through it).</summary>
+    public QualityTuning Tuning { get; } = new();
+
+    /// <summary>The frame-time governor that moves <see cref="Tuning"/>; the window host feeds it each frame.</summary>
+    public FrameGovernor Governor { get; }
 
     public int Level { get; private set; }
 
@@ -63,16 +75,16 @@ public sealed class QualitySettings
     public float DrawDistance { get; set; }
 
     /// <summary>Sun shadow map size in pixels; 0 means no shadows at this level.</summary>
-    public int ShadowResolution { get; set; }
+    public int ShadowResolution { get => Tuning.ShadowResolution(shadowResolution); set => shadowResolution = value; }
 
     /// <summary>Metres from the camera the sun's shadows reach; they fade out towards it.</summary>
     public float ShadowDistance { get; set; }
 
     /// <summary>Live particles allowed across all particle systems.</summary>
-    public int ParticleBudget { get; set; }
+    public int ParticleBudget { get => Tuning.ParticleBudget(particleBudget); set => particleBudget = value; }
 
     /// <summary>Fraction of grass clumps drawn, 0 to 1.</summary>
-    public float GrassDensity { get; set; }
+    public float GrassDensity { get => Tuning.GrassDensity(grassDensity); set => grassDensity = value; }
 
     /// <summary>Samples of multi-sample anti-aliasing the window asks for at its next launch (0 or 4).</summary>
     public int MsaaSamples { get; set; }
@@ -94,8 +106,8 @@ public sealed class QualitySettings
     /// <summary>The most of <see cref="RenderScale"/> the quality level draws (100 leaves it to the player).</summary>
     public int RenderScaleCap { get => renderScaleCap; set => renderScaleCap = Math.Clamp(value, 25, 100); }
 
-    /// <summary>The percentage the 3D view is drawn at: the player's render scale within the level's cap.</summary>
-    public int EffectiveRenderScale => Math.Min(renderScale, renderScaleCap);
+    /// <summary>The percentage the 3D view is drawn at: the player's render scale within the level's cap and the tuning's.</summary>
+    public int EffectiveRenderScale => Math.Min(Math.Min(renderScale, renderScaleCap), Tuning.RenderScaleCap);
 
     /// <summary>Frames a second the host aims for when vertical sync does not decide it; 0 or less is uncapped.</summary>
     public int TargetFrameRate
@@ -111,9 +123,14 @@ public sealed class QualitySettings
     /// <summary>Whether the sun casts a shadow map at this level.</summary>
     public bool ShadowsEnabled => ShadowResolution > 0;
 
+    /// <summary>The level the player chose (before the tuning's ceiling).</summary>
+    public int ChosenLevel { get; private set; }
+
+    /// <summary>Applies a preset: the player's <paramref name="level"/>, drawn at no more than the tuning's ceiling.</summary>
     public void SetLevel(int level)
     {
-        Level = Math.Clamp(PinnedLevel ?? level, 0, LevelCount - 1);
+        ChosenLevel = Math.Clamp(PinnedLevel ?? level, 0, LevelCount - 1);
+        Level = PinnedLevel != null ? ChosenLevel : Tuning.LevelFor(ChosenLevel);
         DrawDistance = drawDistances[Level];
         ShadowResolution = shadowResolutions[Level];
         ShadowDistance = shadowDistances[Level];

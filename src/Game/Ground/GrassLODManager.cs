@@ -20,6 +20,7 @@ public sealed class GrassLODManager : Behaviour
     private SceneObject? player;
     private float checkTimer;
     private FrameSections? sections;
+    private QualityTuning? tuning;
     private int section = -1;
 
     public IReadOnlyList<MeshRenderer> GrassRenderers => grassRenderers;
@@ -38,6 +39,7 @@ public sealed class GrassLODManager : Behaviour
     {
         if (GrassRemoval.StandDown(this)) return;
         sections = Runtime.GetSystem<FrameSections>();
+        tuning = RenderSystem.For(Runtime).Quality.Tuning;
         section = sections?.Register(GrassMeshManager.BenchSection) ?? -1;
         foreach (var r in Scenes.FindObjectsOfType<MeshRenderer>())
         {
@@ -74,11 +76,13 @@ public sealed class GrassLODManager : Behaviour
         var at = player!.Transform.Position;
         float reach = cullDistance * cullDistance;
         int checkedCount = 0, visible = 0;
-        foreach (var r in grassRenderers)
+        float share = tuning?.GrassShare ?? 1f;
+        for (int i = 0; i < grassRenderers.Count; i++)
         {
+            var r = grassRenderers[i];
             if (r.Object.IsDestroyed) continue;
             checkedCount++;
-            bool show = Vector3.DistanceSquared(r.Transform.Position, at) <= reach;
+            bool show = Vector3.DistanceSquared(r.Transform.Position, at) <= reach && Kept(i, share);
             if (show) visible++;
             if (r.Enabled == show) continue;
             r.Enabled = show;
@@ -86,4 +90,11 @@ public sealed class GrassLODManager : Behaviour
         }
         if (Random.Value < 0.01f) Log.Info(string.Create(CultureInfo.InvariantCulture, $"Grass LOD: {visible}/{checkedCount} visible"));
     }
+
+    /// <summary>
+    /// Whether patch <paramref name="index"/> stays when the frame governor draws only <paramref name="share"/>
+    /// of the meadows: a golden-ratio walk spreads the kept ones evenly, and a smaller share keeps a subset
+    /// of a larger one, so stepping back up only adds patches.
+    /// </summary>
+    public static bool Kept(int index, float share) => share >= 1f || (index * 0.618034f) % 1f < share;
 }

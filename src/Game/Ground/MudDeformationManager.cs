@@ -45,6 +45,7 @@ public sealed partial class MudDeformationManager : Behaviour
 
     private readonly List<MudMeshData> allMudMeshes = [];
     private FrameSections? sections;
+    private QualityTuning? tuning;
     private int section = -1;
     private int currentUpdateIndex;
     private SceneObject?[]? wheels;
@@ -123,6 +124,7 @@ public sealed partial class MudDeformationManager : Behaviour
         // Only present in a benchmark run: the frame benchmark then reports this manager's share as "mud_ms".
         sections = Runtime.GetSystem<FrameSections>();
         section = sections?.Register(BenchSection) ?? -1;
+        tuning = RenderSystem.For(Runtime).Quality.Tuning;
         allMudMeshes.Clear();
         var candidates = mudParent != null
             ? mudParent.GetComponentsInChildren<MeshRenderer>()
@@ -189,7 +191,9 @@ public sealed partial class MudDeformationManager : Behaviour
         int count = allMudMeshes.Count;
         if (count == 0) return;
         float dt = Time.DeltaTime;
-        for (int k = Math.Min(count, meshesPerFrame); k > 0; k--)
+        // The frame governor may visit fewer meshes a frame; each then waits a little longer between visits.
+        int perFrame = tuning?.MudMeshesPerFrame(meshesPerFrame) ?? meshesPerFrame;
+        for (int k = Math.Min(count, perFrame); k > 0; k--)
         {
             currentUpdateIndex = (currentUpdateIndex + 1) % count;
             Process(allMudMeshes[currentUpdateIndex], dt);

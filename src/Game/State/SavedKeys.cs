@@ -84,6 +84,14 @@ public static class SavedKeys
     public const string AccessSubtitles = "AccessSubtitles";
     public const string AccessParkingAssist = "AccessParkingAssist";
 
+    // The automatic performance tuning's own keys (never the player's quality keys): its switch (1 on,
+    // absent on) and the ceiling its drive measured (absent: no drive has run on this machine).
+    public const string AutoTuneOn = "AutoTuneOn";
+    public const string AutoTunedLevel = "AutoTunedLevel";
+    public const string AutoTunedScale = "AutoTunedScale";
+    public const string AutoTunedGrass = "AutoTunedGrass";
+    public const string AutoTunedParticles = "AutoTunedParticles";
+
     public const int DeliveryLevelKeys = 41;
     public const int ParkingLevels = 14;
     public const int MovableControls = 16;

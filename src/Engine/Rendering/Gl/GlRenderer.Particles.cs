@@ -49,6 +49,11 @@ internal sealed unsafe partial class GlRenderer
                 Corner(p - a + b, 0, 0);
             }
             Rlgl.End();
+            // Drawn now, under this system's state: left in the batch, the cards were drawn at the camera's
+            // end, after face culling and depth writes were back on, where the culling dropped every
+            // velocity-stretched card (their corners wind the other way). Additive systems escaped only
+            // because switching the blend mode back draws the batch.
+            Rlgl.DrawRenderBatchActive();
             Rlgl.SetTexture(0);
             EndBlendMode();
             rs.Stats.DrawCalls++;
