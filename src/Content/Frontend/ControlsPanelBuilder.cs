@@ -31,7 +31,7 @@ public static class ControlsPanelBuilder
         o.AddComponent<PanelGroup>();
         var p = o.AddComponent(new ControlsPanel { OpenedFrom = openedFrom, HandlesBack = handlesBack });
 
-        p.Title = UiBuilder.Text(o, ObjectNames.ControlsTitle, "CONTROLS", 64, Centre, new Vector2(-560, 470), new Vector2(700, 90), Accent);
+        p.Title = UiBuilder.Text(o, ObjectNames.ControlsTitle, ControlTexts.Title(0), 64, Centre, new Vector2(-560, 470), new Vector2(700, 90), Accent);
         p.KeyHeader = UiBuilder.Text(o, ObjectNames.ControlsList + ObjectNames.ControlsKeySuffix, "KEY", 30, Centre, new Vector2(120, 395), new Vector2(380, 50), Accent);
         p.PadHeader = UiBuilder.Text(o, ObjectNames.ControlsList + ObjectNames.ControlsPadSuffix, "GAMEPAD", 30, Centre, new Vector2(560, 395), new Vector2(460, 50), Accent);
         for (int i = 0; i < ControlMap.ActionCount; i++)

@@ -17,7 +17,7 @@ public static partial class DrivoCanvas
         if (options != null)
         {
             // At the top of the options' right-hand column, above the guide switches and the replays.
-            var b = UiBuilder.Button(options, ObjectNames.ControlsOpen, "CONTROLS", Centre, new Vector2(640, 170), new Vector2(520, 104), tab.Open, Button, Label, 36);
+            var b = UiBuilder.Button(options, ObjectNames.ControlsOpen, ControlTexts.Open(0), Centre, new Vector2(640, 170), new Vector2(520, 104), tab.Open, Button, Label, 36);
             b.Object.AddComponent(new ControlsOpenLabel { Label = b.Object.Transform.GetChild(0).Object.GetComponent<Engine.UI.UiText>() });
         }
         ControlsPanelBuilder.AddPadParts(root, driving: true, level: c);

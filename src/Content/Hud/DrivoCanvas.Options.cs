@@ -62,7 +62,8 @@ public static partial class DrivoCanvas
         if (c.GameButtonsPanel != null) HudLayoutEditorBuilder.Build(root, c.GameButtonsPanel, e, c);
         if (c.Object.GetComponent<TruckRecovery>() is { } recovery) AddRecovery(c, recovery);
         // Accessibility: its own panel, opened from the options panel's right-hand column.
-        Frontend.AccessPanelBuilder.Build(c.Object, root, o, Centre, new Vector2(640, 170), new Vector2(520, 104), 36);
+        // The right-hand column of switches: accessibility above the controls tab, the route map, the gauge and the replays.
+        Frontend.AccessPanelBuilder.Build(c.Object, root, o, Centre, new Vector2(640, 290), new Vector2(520, 104), 36);
         // Only the pause panel opens the options; the controller closes the options panel itself at level start.
         s.SetActive(false);
         k.SetActive(false);

@@ -14,7 +14,7 @@ public sealed partial class MenuScene
     /// <summary>The options' button that opens the controls tab, in the bottom row beside the others.</summary>
     private void BuildControlsButton(SceneObject optionsPanel)
     {
-        var (b, label) = Button(optionsPanel, ObjectNames.ControlsOpen, BottomLeft, new Vector2(1170, 64), new Vector2(300, 80), () => controlsTab?.Open(), primary: false, fontSize: 32, label: "CONTROLS");
+        var (b, label) = Button(optionsPanel, ObjectNames.ControlsOpen, BottomLeft, new Vector2(BottomSlot(3), 64), BottomButton, () => controlsTab?.Open(), primary: false, fontSize: 22, label: ControlTexts.Open(0));
         b.Object.AddComponent(new ControlsOpenLabel { Label = label });
     }
 

@@ -12,6 +12,11 @@ public sealed partial class MenuScene
 {
     private const float RowStep = 86f;
 
+    // Six buttons of the settings card's bottom row (the card is 1,600 wide).
+    private static readonly Vector2 BottomButton = new(246, 80);
+
+    private static float BottomSlot(int i) => 40f + 123f + i * 256f;
+
     public const string ClassicMenuText = "CLASSIC MENU";
     public const string ClassicMenuTextRu = "КЛАССИЧЕСКОЕ МЕНЮ";
 
@@ -38,17 +43,19 @@ public sealed partial class MenuScene
         }
         m.OptBUT = groups;
         m.OptBUTC = images;
-        options[13] = Button(p, "back_OPTIONS_BUTTON", BottomLeft, new Vector2(190, 64), new Vector2(280, 80), m.back_OPTIONS_BUTTON, primary: false).Label;
-        options[16] = Button(p, "OPEN_AUTOR_PANEL", BottomLeft, new Vector2(500, 64), new Vector2(280, 80), m.OPEN_AUTOR_PANEL, primary: false, fontSize: 34).Label;
-        options[17] = Button(p, "OPEN_DELETE_PANEL", BottomLeft, new Vector2(820, 64), new Vector2(320, 80), m.OPEN_DELETE_PANEL, primary: false, fontSize: 25).Label;
+        // The bottom row: six equal buttons across the card (back, authors, delete, controls, classic
+        // menu, accessibility), each at its slot's centre.
+        options[13] = Button(p, "back_OPTIONS_BUTTON", BottomLeft, new Vector2(BottomSlot(0), 64), BottomButton, m.back_OPTIONS_BUTTON, primary: false, fontSize: 30).Label;
+        options[16] = Button(p, "OPEN_AUTOR_PANEL", BottomLeft, new Vector2(BottomSlot(1), 64), BottomButton, m.OPEN_AUTOR_PANEL, primary: false, fontSize: 30).Label;
+        options[17] = Button(p, "OPEN_DELETE_PANEL", BottomLeft, new Vector2(BottomSlot(2), 64), BottomButton, m.OPEN_DELETE_PANEL, primary: false, fontSize: 22).Label;
         BuildControlsButton(p);
 
         // The way into the classic menu, in the interface language.
-        var classic = Button(p, "CLASSIC_MENU_BUTTON", BottomLeft, new Vector2(1180, 64), new Vector2(360, 80), m.CLASSIC_MENU_BUTTON, primary: false, fontSize: 25);
+        var classic = Button(p, "CLASSIC_MENU_BUTTON", BottomLeft, new Vector2(BottomSlot(4), 64), BottomButton, m.CLASSIC_MENU_BUTTON, primary: false, fontSize: 21);
         classic.Button.Object.AddComponent(new LanguageLabel { Label = classic.Label, English = ClassicMenuText, Russian = ClassicMenuTextRu });
 
         // Accessibility: its own panel over the menu, opened from the options panel's bottom row.
-        AccessPanelBuilder.Build(m.Object, canvas, p, new Vector2(1f, 0f), new Vector2(-190, 64), new Vector2(320, 80), 26, Slate);
+        AccessPanelBuilder.Build(m.Object, canvas, p, BottomLeft, new Vector2(BottomSlot(5), 64), BottomButton, 23, Slate);
         m.graphics_panel = Tab(p, "graphics_panel", active: true);
         BuildGraphics(m.graphics_panel.Object);
         m.sound_panel = Tab(p, "sound_panel", active: false);

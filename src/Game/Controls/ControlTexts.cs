@@ -5,8 +5,9 @@ namespace TruckGame.Game.Controls;
 /// <summary>The controls tab's words, English (0) and Russian (1).</summary>
 public static class ControlTexts
 {
-    public static string Title(int lang) => lang == 1 ? "УПРАВЛЕНИЕ" : "CONTROLS";
-    public static string Open(int lang) => lang == 1 ? "УПРАВЛЕНИЕ" : "CONTROLS";
+    // Not "CONTROL(S)": the options already have a "CONTROL" / "УПРАВЛЕНИЕ" page (the drive layout).
+    public static string Title(int lang) => lang == 1 ? "КЛАВИШИ И ГЕЙМПАД" : "KEYS AND GAMEPAD";
+    public static string Open(int lang) => lang == 1 ? "КЛАВИШИ И ГЕЙМПАД" : "KEYS AND GAMEPAD";
     public static string Restore(int lang) => lang == 1 ? "ПО УМОЛЧАНИЮ" : "RESTORE DEFAULTS";
     public static string OneHand(int lang) => lang == 1 ? "ОДНОЙ РУКОЙ" : "ONE HAND";
     public static string Back(int lang) => lang == 1 ? "НАЗАД" : "BACK";

@@ -84,7 +84,8 @@ public sealed class LevelCard : Behaviour
         if (Panel == null || !Panel.Object.ActiveSelf) return;
         // Real time: the card fades the same whether or not the game is paused behind it.
         shownFor += Time.UnscaledDeltaTime;
-        if (shownFor >= Seconds)
+        // Paused early, the card would sit over the pause panel's buttons: it goes at once.
+        if (shownFor >= Seconds || PauseLumo.PauseGame != 0)
         {
             Panel.Object.SetActive(false);
             return;

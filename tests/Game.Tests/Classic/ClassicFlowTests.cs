@@ -92,7 +92,7 @@ public sealed class ClassicFlowTests
     {
         using var game = ClassicGame.Open(ClassicGame.FirstRun);
         int errors = game.Log.Errors.Count;
-        game.Do(() => game.Classic().LOADING_GARAGE(Content.Classic.LegacyMenuScene.GarageScene));
+        game.Do(() => game.Classic().LOADING_GARAGE("NoSuchGarage"));
         game.Seconds(0.5f);
         Assert.True(game.Classic().loadingPanel!.Object.ActiveSelf);
         game.Seconds(1.5f);
@@ -100,13 +100,23 @@ public sealed class ClassicFlowTests
         Assert.False(game.Classic().loadingPanel!.Object.ActiveSelf);
         AssertFront(game, game.Classic().MainPanel);
         Assert.Single(game.Log.Errors.Skip(errors));
-        Assert.Contains("Garage", game.Log.Errors.Last());
+        Assert.Contains("NoSuchGarage", game.Log.Errors.Last());
 
         // From the game modes, the player lands on the game modes again.
         Press(game, m => m.GAME_MODE_BUTTON());
         game.Do(() => game.Classic().LevelButtonSTART("NoSuchScene"));
         game.Seconds(2f);
         AssertFront(game, game.Classic().GameModePanel);
+    }
+
+    [Fact]
+    public void The_garage_button_opens_the_garage()
+    {
+        using var game = ClassicGame.Open(ClassicGame.FirstRun);
+        game.Do(() => game.Classic().LOADING_GARAGE(Content.Classic.LegacyMenuScene.GarageScene));
+        game.Seconds(2f);
+        Assert.Equal(SceneIndex.Garage, game.Scenes.ActiveIndex);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]

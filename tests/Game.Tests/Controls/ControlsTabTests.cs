@@ -27,7 +27,7 @@ public sealed class ControlsTabTests : IDisposable
     public void Rebinding_says_what_it_swapped_or_refused_and_the_file_keeps_the_table_restore_and_the_one_hand_preset_replace_it()
     {
         game.Play(OpenInMenu + "\n" + """
-            expect text "CONTROLS"
+            expect text "KEYS AND GAMEPAD"
             expect text "ACCELERATE"
             expect text "W / Up"
             expect text "RT / R2"
@@ -81,7 +81,7 @@ public sealed class ControlsTabTests : IDisposable
     public void The_tab_speaks_russian_when_the_interface_does()
     {
         game.Play(OpenInMenu.Replace("click @OPTIONS_BUTTON", "click @PEREVOD_TEXTOV\nclick @OPTIONS_BUTTON") + "\n" + """
-            expect text "УПРАВЛЕНИЕ"
+            expect text "КЛАВИШИ И ГЕЙМПАД"
             expect text "ГАЗ"
             expect text "ПО УМОЛЧАНИЮ"
             expect text "ОДНОЙ РУКОЙ"
