@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 
 namespace TruckGame.Engine.Replay;
@@ -5,12 +6,17 @@ namespace TruckGame.Engine.Replay;
 /// <summary>
 /// A recorded attempt: what it was recorded with (format and game version, scene, a hash of the level's
 /// record, the game's random seed, the settings that change the simulation), the inputs of every physics
-/// step as runs, and a checksum of the simulated poses once a second. Written as a small binary file that
-/// ends in a checksum of its own bytes, so a damaged file is refused with one clear reason.
+/// step as runs, a checksum of the simulated poses once a second, and every five seconds a keyframe of the
+/// whole simulated state (compressed together at the end of the file) to scrub to and to correct a drift
+/// from. Written as a small binary file that ends in a checksum of its own bytes, so a damaged file is
+/// refused with one clear reason. Files of the first format (no keyframes) still play.
 /// </summary>
 public sealed class ReplayData
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
+
+    /// <summary>The first format, without keyframes: still read.</summary>
+    public const int FirstFormat = 1;
     private static ReadOnlySpan<byte> Magic => "TTRP"u8;
 
     public string GameVersion = "";
@@ -29,6 +35,11 @@ public sealed class ReplayData
     public ReplayRuns Steps { get; } = new();
     /// <summary>Room for twenty minutes of an attempt from the start, so recording never grows the list mid-drive.</summary>
     public List<uint> Checksums { get; } = new(1200);
+
+    public KeyframeStore Keyframes { get; } = new();
+
+    /// <summary>The format the data was read from (the current one for a new recording).</summary>
+    public int ReadFormat { get; private set; } = FormatVersion;
 
     public float Seconds(float step) => Steps.StepCount * step;
 
@@ -64,6 +75,7 @@ public sealed class ReplayData
         }
         VarUInt(b, (uint)Checksums.Count);
         foreach (uint c in Checksums) U32(b, c);
+        WriteKeyframes(b);
         U32(b, Fnv(b, b.Count));
         return [.. b];
     }
@@ -91,8 +103,8 @@ public sealed class ReplayData
         if (stored != Fnv(bytes[..^4])) throw new FormatException("the file is damaged (its checksum does not match)");
         var r = new Reader(bytes[..^4]) { At = Magic.Length };
         int format = r.U16();
-        if (format != FormatVersion) throw new FormatException($"its format {format} is not {FormatVersion}");
-        var d = new ReplayData();
+        if (format != FormatVersion && format != FirstFormat) throw new FormatException($"its format {format} is not {FormatVersion}");
+        var d = new ReplayData { ReadFormat = format };
         int versionLength = (int)r.VarUInt();
         d.GameVersion = Encoding.UTF8.GetString(r.Bytes(versionLength));
         d.Scene = r.I32();
@@ -119,8 +131,84 @@ public sealed class ReplayData
         }
         int checks = (int)r.VarUInt();
         for (int i = 0; i < checks; i++) d.Checksums.Add(r.U32());
+        if (format >= 2) ReadKeyframes(ref r, d);
         if (r.At != r.Length) throw new FormatException("it has bytes after its end");
         return d;
+    }
+
+    private void WriteKeyframes(List<byte> b)
+    {
+        VarUInt(b, (uint)Keyframes.Every);
+        VarUInt(b, (uint)Keyframes.Count);
+        if (Keyframes.Count == 0) return;
+        // Each keyframe's bytes are laid out by byte plane (every float's first byte, then every second...):
+        // the high bytes of nearby numbers repeat, and the compressor finds them.
+        using var raw = new MemoryStream();
+        using (var z = new DeflateStream(raw, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var head = new List<byte>(8);
+            for (int i = 0; i < Keyframes.Count; i++)
+            {
+                var state = Keyframes.State(i);
+                head.Clear();
+                VarUInt(head, (uint)Keyframes.StepOf(i));
+                VarUInt(head, (uint)state.Length);
+                z.Write([.. head]);
+                z.Write(Planes(state, toPlanes: true));
+            }
+        }
+        VarUInt(b, (uint)raw.Length);
+        b.AddRange(raw.ToArray());
+    }
+
+    private static void ReadKeyframes(ref Reader r, ReplayData d)
+    {
+        int every = (int)r.VarUInt();
+        if (every <= 0) throw new FormatException("its keyframe interval is zero");
+        d.Keyframes.Every = every;
+        int count = (int)r.VarUInt();
+        if (count == 0) return;
+        int packed = (int)r.VarUInt();
+        byte[] all;
+        try
+        {
+            using var z = new DeflateStream(new MemoryStream(r.Bytes(packed).ToArray()), CompressionMode.Decompress);
+            using var output = new MemoryStream();
+            z.CopyTo(output);
+            all = output.ToArray();
+        }
+        catch (InvalidDataException)
+        {
+            throw new FormatException("its keyframes are damaged");
+        }
+        var k = new Reader(all);
+        d.Keyframes.Reserve(count, all.Length / count + 1);
+        for (int i = 0; i < count; i++)
+        {
+            int step = (int)k.VarUInt();
+            int length = (int)k.VarUInt();
+            if (step <= 0 || step % every != 0 || step > d.Steps.StepCount || (d.Keyframes.Count > 0 && step <= d.Keyframes.StepOf(d.Keyframes.Count - 1)))
+                throw new FormatException($"its keyframe {i + 1} is out of place");
+            d.Keyframes.Add(step, Planes(k.Bytes(length), toPlanes: false));
+        }
+        if (k.At != k.Length) throw new FormatException("its keyframes have bytes after their end");
+    }
+
+    /// <summary>Puts four-byte words into byte planes or back; a tail shorter than a word stays as it is.</summary>
+    private static byte[] Planes(ReadOnlySpan<byte> s, bool toPlanes)
+    {
+        var o = new byte[s.Length];
+        int words = s.Length / 4;
+        for (int i = 0; i < words; i++)
+        {
+            for (int p = 0; p < 4; p++)
+            {
+                if (toPlanes) o[p * words + i] = s[i * 4 + p];
+                else o[i * 4 + p] = s[p * words + i];
+            }
+        }
+        s[(words * 4)..].CopyTo(o.AsSpan(words * 4));
+        return o;
     }
 
     /// <summary>FNV-1a over bytes, the file's own checksum.</summary>
