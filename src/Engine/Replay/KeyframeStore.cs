@@ -50,8 +50,17 @@ public sealed class KeyframeStore
     /// <summary>The last keyframe taken at or before <paramref name="step"/>, or -1.</summary>
     public int AtOrBefore(int step)
     {
-        int found = -1;
-        for (int i = 0; i < Count && steps[i] <= step; i++) found = i;
+        int lo = 0, hi = Count - 1, found = -1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (steps[mid] <= step)
+            {
+                found = mid;
+                lo = mid + 1;
+            }
+            else hi = mid - 1;
+        }
         return found;
     }
 

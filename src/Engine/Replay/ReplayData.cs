@@ -187,7 +187,7 @@ public sealed class ReplayData
         {
             int step = (int)k.VarUInt();
             int length = (int)k.VarUInt();
-            if (step <= 0 || step % every != 0 || step > d.Steps.StepCount || (d.Keyframes.Count > 0 && step <= d.Keyframes.StepOf(d.Keyframes.Count - 1)))
+            if (step <= 0 || step > d.Steps.StepCount || (d.Keyframes.Count > 0 && step <= d.Keyframes.StepOf(d.Keyframes.Count - 1)))
                 throw new FormatException($"its keyframe {i + 1} is out of place");
             d.Keyframes.Add(step, Planes(k.Bytes(length), toPlanes: false));
         }

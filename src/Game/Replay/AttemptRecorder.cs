@@ -19,7 +19,7 @@ namespace TruckGame.Game.Replay;
 public sealed class AttemptRecorder : Behaviour, IVehicleInputTap, IReplayStepper
 {
     /// <summary>Keyframes room is made for up front: twenty minutes of an attempt.</summary>
-    public const int KeyframesReserved = 20 * 60 * 60 / KeyframeStore.DefaultEvery;
+    public const int KeyframesReserved = 20 * 60 * 60 / KeyframeStore.DefaultEvery + 1;
 
     /// <summary>A hash of the level's record, so a replay of a changed level is known for one.</summary>
     public uint RecordHash;
@@ -89,11 +89,12 @@ public sealed class AttemptRecorder : Behaviour, IVehicleInputTap, IReplaySteppe
         }
     }
 
-    /// <summary>Every <see cref="KeyframeStore.Every"/> steps, between two steps, the whole state goes in.</summary>
+    /// <summary>After the first step and every <see cref="KeyframeStore.Every"/> steps, between two steps, the whole state goes in.</summary>
     public void AfterStep()
     {
         int step = data.Steps.StepCount;
-        if (!recording || keyframes == null || step == 0 || step % data.Keyframes.Every != 0) return;
+        // The first step's keyframe lets a short attempt be watched and a replay go back to its start.
+        if (!recording || keyframes == null || step == 0 || (step != 1 && step % data.Keyframes.Every != 0)) return;
         if (data.Keyframes.Count > 0 && data.Keyframes.StepOf(data.Keyframes.Count - 1) >= step) return;
         keyframes.Take(keyframe);
         data.Keyframes.Add(step, keyframe.Written);

@@ -35,7 +35,7 @@ public sealed partial class ReplayPlayer
     /// </summary>
     public void AfterStep()
     {
-        if (Data == null || keyframes == null || step % Data.Keyframes.Every != 0) return;
+        if (Data == null || keyframes == null) return;
         int k = Data.Keyframes.At(step);
         if (k < 0) return;
         if (keyframes.Put(Data.Keyframes.State(k)) is { } problem)
