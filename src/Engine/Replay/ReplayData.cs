@@ -141,8 +141,9 @@ public sealed class ReplayData
         VarUInt(b, (uint)Keyframes.Every);
         VarUInt(b, (uint)Keyframes.Count);
         if (Keyframes.Count == 0) return;
-        // Each keyframe's bytes are laid out by byte plane (every float's first byte, then every second...):
-        // the high bytes of nearby numbers repeat, and the compressor finds them.
+        // Each keyframe is written as its difference (exclusive or) from the one before when both are the
+        // same size, laid out by byte plane (every float's first byte, then every second...): what held
+        // still is zeros, the high bytes of nearby numbers repeat, and the compressor finds both.
         using var raw = new MemoryStream();
         using (var z = new DeflateStream(raw, CompressionLevel.SmallestSize, leaveOpen: true))
         {
@@ -154,7 +155,7 @@ public sealed class ReplayData
                 VarUInt(head, (uint)Keyframes.StepOf(i));
                 VarUInt(head, (uint)state.Length);
                 z.Write([.. head]);
-                z.Write(Planes(state, toPlanes: true));
+                z.Write(Planes(Difference(state, i > 0 ? Keyframes.State(i - 1) : default), toPlanes: true));
             }
         }
         VarUInt(b, (uint)raw.Length);
@@ -189,9 +190,19 @@ public sealed class ReplayData
             int length = (int)k.VarUInt();
             if (step <= 0 || step > d.Steps.StepCount || (d.Keyframes.Count > 0 && step <= d.Keyframes.StepOf(d.Keyframes.Count - 1)))
                 throw new FormatException($"its keyframe {i + 1} is out of place");
-            d.Keyframes.Add(step, Planes(k.Bytes(length), toPlanes: false));
+            var before = d.Keyframes.Count > 0 ? d.Keyframes.State(d.Keyframes.Count - 1) : default;
+            d.Keyframes.Add(step, Difference(Planes(k.Bytes(length), toPlanes: false), before));
         }
         if (k.At != k.Length) throw new FormatException("its keyframes have bytes after their end");
+    }
+
+    /// <summary>A keyframe's bytes exclusive-or the one before it when both are the same size (the same either way round).</summary>
+    private static byte[] Difference(ReadOnlySpan<byte> state, ReadOnlySpan<byte> before)
+    {
+        var o = state.ToArray();
+        if (before.Length != o.Length) return o;
+        for (int i = 0; i < o.Length; i++) o[i] ^= before[i];
+        return o;
     }
 
     /// <summary>Puts four-byte words into byte planes or back; a tail shorter than a word stays as it is.</summary>

@@ -2,7 +2,8 @@ using TruckGame.Engine.Replay;
 
 namespace TruckGame.Engine.Vehicle;
 
-// The controller's part of a keyframe: gearbox, pedals, steering and every wheel's spin and suspension.
+// The controller's part of a keyframe: gearbox, pedals, steering and every wheel's spin and suspension
+// (the wheel objects' poses follow from those, as each step makes them).
 public sealed partial class VehicleController : IKeyframePart
 {
     public void SaveKeyframe(StateWriter w)
@@ -29,11 +30,8 @@ public sealed partial class VehicleController : IKeyframePart
             w.Float(wheel.Rotation);
             w.Float(wheel.AngularVelocity);
             w.Float(wheel.LastCompressionMetres);
-            w.Float(wheel.Compression);
             w.Float(wheel.SteerAngle);
             w.Float(wheel.Load);
-            w.Vector(wheel.Transform.LocalPosition);
-            w.Rotation(wheel.Transform.LocalRotation);
         }
     }
 
@@ -72,11 +70,10 @@ public sealed partial class VehicleController : IKeyframePart
             wheel.Rotation = r.Float();
             wheel.AngularVelocity = r.Float();
             wheel.LastCompressionMetres = r.Float();
-            wheel.Compression = r.Float();
             wheel.SteerAngle = r.Float();
             wheel.Load = r.Float();
-            wheel.Transform.LocalPosition = r.Vector();
-            wheel.Transform.LocalRotation = r.Rotation();
+            // The pose is made from the numbers above exactly as a step makes it.
+            PlaceWheel(wheel, MathF.Max(wheel.SuspensionTravel, 0.01f));
         }
         TurnSteeringWheel();
     }
@@ -90,7 +87,7 @@ public sealed partial class VehicleController : IKeyframePart
         for (int i = 0; i < n; i++)
         {
             r.Bool();
-            for (int k = 0; k < 13; k++) r.Float();
+            for (int k = 0; k < 5; k++) r.Float();
         }
     }
 }
