@@ -50,11 +50,14 @@ public sealed partial class ReplayPlayer
         Log.Info($"Replay: put back on the recording at the keyframe at {Clock(step)}.");
     }
 
-    /// <summary>To the keyframe before the one now playing (repeated presses go further back).</summary>
+    /// <summary>Steps after a keyframe within which going back goes to the one before it (so presses in a row go further back).</summary>
+    public const int BackGrace = 30;
+
+    /// <summary>To the keyframe before the one now playing, or the one before that within half a second of it.</summary>
     public void JumpBack()
     {
         if (Data == null) return;
-        int k = Data.Keyframes.AtOrBefore(step - 1);
+        int k = Data.Keyframes.AtOrBefore(step - 1 - BackGrace);
         if (k >= 0) JumpTo(k);
     }
 
