@@ -43,6 +43,7 @@ public sealed class AttemptWatch : Behaviour, IVehicleInputTap, IReplayStepper
     private Drivo_Camera? follow;
     private bool followWasOn, done;
     private int step, from, end;
+    private ReplayPoses? poses;
     private int language = -1;
 
     /// <summary>Whether the last seconds are being shown now.</summary>
@@ -56,10 +57,16 @@ public sealed class AttemptWatch : Behaviour, IVehicleInputTap, IReplayStepper
 
     public int RecordingEnd => end;
 
+    /// <summary>Seconds of the last watch whose pose checksum was compared with the recording's, and how many differed.</summary>
+    public int Checked { get; private set; }
+
+    public int Mismatched { get; private set; }
+
     protected override void Start()
     {
         recorder = GetComponent<AttemptRecorder>();
         recovery = GetComponent<TruckRecovery>();
+        poses = new ReplayPoses(this);
     }
 
     /// <summary>The button's handler: hides the panel and plays the last seconds; does nothing before the game is over.</summary>
@@ -84,6 +91,7 @@ public sealed class AttemptWatch : Behaviour, IVehicleInputTap, IReplayStepper
             return;
         }
         step = data.Keyframes.StepOf(k);
+        Checked = Mismatched = 0;
         Watching = true;
         done = false;
         tapBefore = vehicle.InputTap;
@@ -121,6 +129,12 @@ public sealed class AttemptWatch : Behaviour, IVehicleInputTap, IReplayStepper
         steer = s.SteerValue;
         handbrake = (s.Buttons & ReplayButtons.Handbrake) != 0;
         step++;
+        // The recording's checksum of this moment, as the player checks it: the watch shows what happened.
+        if (step % data.ChecksumEvery == 0 && step / data.ChecksumEvery - 1 < data.Checksums.Count && poses != null)
+        {
+            Checked++;
+            if (poses.Hash() != data.Checksums[step / data.ChecksumEvery - 1]) Mismatched++;
+        }
     }
 
     /// <summary>At the recording's keyframes the state is put back as the attempt did; at its end the watch is over.</summary>
@@ -165,6 +179,7 @@ public sealed class AttemptWatch : Behaviour, IVehicleInputTap, IReplayStepper
     private void End()
     {
         Watching = false;
+        if (Mismatched > 0) Log.Warning($"The watch of the last seconds drifted from the attempt in {Mismatched} of {Checked} seconds.");
         if (vehicle != null && ReferenceEquals(vehicle.InputTap, this)) vehicle.InputTap = tapBefore;
         var shelf = ReplayShelf.For(Runtime);
         if (ReferenceEquals(shelf.Stepper, this)) shelf.Stepper = null;
