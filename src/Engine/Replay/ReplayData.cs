@@ -7,8 +7,7 @@ namespace TruckGame.Engine.Replay;
 /// A recorded attempt: what it was recorded with (format and game version, scene, a hash of the level's
 /// record, the game's random seed, the settings that change the simulation), the inputs of every physics
 /// step as runs, a checksum of the simulated poses once a second, and every five seconds a keyframe of the
-/// whole simulated state (compressed together at the end of the file) to scrub to and to correct a drift
-/// from. Written as a small binary file that ends in a checksum of its own bytes, so a damaged file is
+/// whole simulated state to scrub to and to correct a drift from; all but the header compressed together. Written as a small binary file that ends in a checksum of its own bytes, so a damaged file is
 /// refused with one clear reason. Files of the first format (no keyframes) still play.
 /// </summary>
 public sealed class ReplayData
@@ -58,6 +57,19 @@ public sealed class ReplayData
         b.Add(ControlType);
         b.Add(Outcome);
         VarUInt(b, (uint)ChecksumEvery);
+        // The inputs, the checksums and the keyframes go through the compressor together.
+        var body = new List<byte>(Steps.RunCount * 3 + Checksums.Count * 4 + 64);
+        WriteBody(body);
+        var packed = Pack(body);
+        VarUInt(b, (uint)body.Count);
+        VarUInt(b, (uint)packed.Length);
+        b.AddRange(packed);
+        U32(b, Fnv(b, b.Count));
+        return [.. b];
+    }
+
+    private void WriteBody(List<byte> b)
+    {
         VarUInt(b, (uint)Steps.RunCount);
         var last = default(ReplayStep);
         for (int i = 0; i < Steps.RunCount; i++)
@@ -76,8 +88,30 @@ public sealed class ReplayData
         VarUInt(b, (uint)Checksums.Count);
         foreach (uint c in Checksums) U32(b, c);
         WriteKeyframes(b);
-        U32(b, Fnv(b, b.Count));
-        return [.. b];
+    }
+
+    private static byte[] Pack(List<byte> body)
+    {
+        using var raw = new MemoryStream();
+        using (var z = new DeflateStream(raw, CompressionLevel.SmallestSize, leaveOpen: true)) z.Write([.. body]);
+        return raw.ToArray();
+    }
+
+    private static byte[] Unpack(ReadOnlySpan<byte> packed, int length)
+    {
+        if (length < 0 || length > 64 * 1024 * 1024) throw new FormatException("its contents are damaged");
+        var o = new byte[length];
+        try
+        {
+            using var z = new DeflateStream(new MemoryStream(packed.ToArray()), CompressionMode.Decompress);
+            z.ReadExactly(o);
+            if (z.ReadByte() >= 0) throw new FormatException("its contents are damaged");
+        }
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
+        {
+            throw new FormatException("its contents are damaged");
+        }
+        return o;
     }
 
     /// <summary>Reads a replay; null with the reason when the bytes are not one this game can play.</summary>
@@ -115,6 +149,25 @@ public sealed class ReplayData
         d.Outcome = r.Byte();
         d.ChecksumEvery = (int)r.VarUInt();
         if (d.ChecksumEvery <= 0) throw new FormatException("its checksum interval is zero");
+        if (format == FirstFormat)
+        {
+            ReadBody(ref r, d, format);
+        }
+        else
+        {
+            int length = (int)r.VarUInt();
+            int packed = (int)r.VarUInt();
+            var body = Unpack(r.Bytes(packed), length);
+            var inner = new Reader(body);
+            ReadBody(ref inner, d, format);
+            if (inner.At != inner.Length) throw new FormatException("it has bytes after its end");
+        }
+        if (r.At != r.Length) throw new FormatException("it has bytes after its end");
+        return d;
+    }
+
+    private static void ReadBody(ref Reader r, ReplayData d, int format)
+    {
         int runs = (int)r.VarUInt();
         var last = default(ReplayStep);
         for (int i = 0; i < runs; i++)
@@ -132,8 +185,6 @@ public sealed class ReplayData
         int checks = (int)r.VarUInt();
         for (int i = 0; i < checks; i++) d.Checksums.Add(r.U32());
         if (format >= 2) ReadKeyframes(ref r, d);
-        if (r.At != r.Length) throw new FormatException("it has bytes after its end");
-        return d;
     }
 
     private void WriteKeyframes(List<byte> b)
@@ -144,22 +195,13 @@ public sealed class ReplayData
         // Each keyframe is written as its difference (exclusive or) from the one before when both are the
         // same size, laid out by byte plane (every float's first byte, then every second...): what held
         // still is zeros, the high bytes of nearby numbers repeat, and the compressor finds both.
-        using var raw = new MemoryStream();
-        using (var z = new DeflateStream(raw, CompressionLevel.SmallestSize, leaveOpen: true))
+        for (int i = 0; i < Keyframes.Count; i++)
         {
-            var head = new List<byte>(8);
-            for (int i = 0; i < Keyframes.Count; i++)
-            {
-                var state = Keyframes.State(i);
-                head.Clear();
-                VarUInt(head, (uint)Keyframes.StepOf(i));
-                VarUInt(head, (uint)state.Length);
-                z.Write([.. head]);
-                z.Write(Planes(Difference(state, i > 0 ? Keyframes.State(i - 1) : default), toPlanes: true));
-            }
+            var state = Keyframes.State(i);
+            VarUInt(b, (uint)Keyframes.StepOf(i));
+            VarUInt(b, (uint)state.Length);
+            b.AddRange(Planes(Difference(state, i > 0 ? Keyframes.State(i - 1) : default), toPlanes: true));
         }
-        VarUInt(b, (uint)raw.Length);
-        b.AddRange(raw.ToArray());
     }
 
     private static void ReadKeyframes(ref Reader r, ReplayData d)
@@ -169,31 +211,17 @@ public sealed class ReplayData
         d.Keyframes.Every = every;
         int count = (int)r.VarUInt();
         if (count == 0) return;
-        int packed = (int)r.VarUInt();
-        byte[] all;
-        try
-        {
-            using var z = new DeflateStream(new MemoryStream(r.Bytes(packed).ToArray()), CompressionMode.Decompress);
-            using var output = new MemoryStream();
-            z.CopyTo(output);
-            all = output.ToArray();
-        }
-        catch (InvalidDataException)
-        {
-            throw new FormatException("its keyframes are damaged");
-        }
-        var k = new Reader(all);
-        d.Keyframes.Reserve(count, all.Length / count + 1);
+        if (count > r.Length - r.At) throw new FormatException("its keyframes are damaged");
+        d.Keyframes.Reserve(count, 512);
         for (int i = 0; i < count; i++)
         {
-            int step = (int)k.VarUInt();
-            int length = (int)k.VarUInt();
+            int step = (int)r.VarUInt();
+            int length = (int)r.VarUInt();
             if (step <= 0 || step > d.Steps.StepCount || (d.Keyframes.Count > 0 && step <= d.Keyframes.StepOf(d.Keyframes.Count - 1)))
                 throw new FormatException($"its keyframe {i + 1} is out of place");
             var before = d.Keyframes.Count > 0 ? d.Keyframes.State(d.Keyframes.Count - 1) : default;
-            d.Keyframes.Add(step, Difference(Planes(k.Bytes(length), toPlanes: false), before));
+            d.Keyframes.Add(step, Difference(Planes(r.Bytes(length), toPlanes: false), before));
         }
-        if (k.At != k.Length) throw new FormatException("its keyframes have bytes after their end");
     }
 
     /// <summary>A keyframe's bytes exclusive-or the one before it when both are the same size (the same either way round).</summary>

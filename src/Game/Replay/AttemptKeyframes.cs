@@ -11,7 +11,7 @@ namespace TruckGame.Game.Replay;
 /// level's own running state (the stuck watch, the attempt's clock). Taking one writes into a buffer made
 /// at the start; putting one back checks that it fits this level, part by part.
 /// </summary>
-internal sealed class AttemptKeyframes
+public sealed class AttemptKeyframes
 {
     /// <summary>Room made up front for one keyframe; a level with more moving bodies grows it once.</summary>
     public const int Room = 4096;

@@ -38,7 +38,7 @@ public sealed class AttemptRecorder : Behaviour, IVehicleInputTap, IReplaySteppe
     public ReplayData Data => data;
 
     /// <summary>The parts of the level a keyframe holds (for the watch of the last seconds).</summary>
-    internal AttemptKeyframes? Parts => keyframes;
+    public AttemptKeyframes? Parts => keyframes;
 
     public static string GameVersion => typeof(AttemptRecorder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 

@@ -80,37 +80,45 @@ public sealed class ReplayKeyframeDataTests
     [Fact]
     public void A_file_of_the_first_format_still_plays_without_keyframes()
     {
-        var d = Recorded(900);
-        d.Keyframes.Clear();
-        var bytes = d.Write();
-        // The first format ended at the checksums: drop the keyframe interval (two bytes) and count (one).
-        var first = bytes[..^7].Concat(bytes[^4..]).ToArray();
-        first[4] = 1;
-        Reseal(first);
-        var back = ReplayData.TryRead(first, out var error);
+        // The first format, byte by byte: the header, then the inputs and checksums as they are, no keyframes.
+        var b = new List<byte>();
+        b.AddRange("TTRP"u8.ToArray());
+        b.AddRange([1, 0]);
+        b.AddRange([1, (byte)'t']);
+        b.AddRange(BitConverter.GetBytes(3));
+        b.AddRange(BitConverter.GetBytes(0u));
+        b.AddRange(BitConverter.GetBytes(9));
+        b.AddRange([2, 0, 1, 60]);
+        // One run of 900 steps at full throttle: changed throttle, long run (its length follows), then the change.
+        b.AddRange([1, 0x01, 0x84, 0x07, 0x80, 0x10]);
+        b.Add(15);
+        for (uint c = 0; c < 15; c++) b.AddRange(BitConverter.GetBytes(c * 77));
+        b.AddRange(BitConverter.GetBytes(ReplayData.Fnv(b.ToArray())));
+
+        var back = ReplayData.TryRead(b.ToArray(), out var error);
         Assert.Null(error);
         Assert.Equal(ReplayData.FirstFormat, back!.ReadFormat);
+        Assert.Equal((3, 9, 2), (back.Scene, back.Seed, (int)back.DriveLayout));
         Assert.Equal(0, back.Keyframes.Count);
-        Assert.Equal(d.Steps.StepCount, back.Steps.StepCount);
-        Assert.Equal(d.Checksums, back.Checksums);
+        Assert.Equal(900, back.Steps.StepCount);
+        Assert.Equal(new ReplayStep(1024, 0, 0), back.Steps.At(899));
+        Assert.Equal(Enumerable.Range(0, 15).Select(c => (uint)c * 77), back.Checksums);
     }
 
     [Theory]
     [InlineData("past the end", "keyframe 2 is out of place")]
     [InlineData("at no step", "keyframe 1 is out of place")]
-    [InlineData("packed bytes", "keyframes are damaged")]
+    [InlineData("packed bytes", "its contents are damaged")]
     public void Keyframes_that_cannot_belong_to_the_recording_refuse_the_file(string harm, string reason)
     {
         var d = Recorded(600);
         byte[] bytes;
         if (harm == "packed bytes")
         {
+            // Past the header (30 bytes here) the inputs, checksums and keyframes are one compressed block:
+            // zeroed, and the file resealed as if written so.
             bytes = d.Write();
-            // The compressed block sits just before the file's own checksum, after its length: zeroed (a
-            // stored block whose length does not check), the file resealed as if written so.
-            int extra = bytes.Length - WithoutKeyframes(Recorded(600));
-            int packed = extra - 1 < 128 ? extra - 1 : extra - 2;
-            Array.Clear(bytes, bytes.Length - 4 - packed, packed);
+            Array.Clear(bytes, 30, bytes.Length - 34);
             Reseal(bytes);
         }
         else
@@ -123,12 +131,6 @@ public sealed class ReplayKeyframeDataTests
         }
         Assert.Null(ReplayData.TryRead(bytes, out var error));
         Assert.True(error?.Contains(reason) == true, error);
-    }
-
-    private static int WithoutKeyframes(ReplayData d)
-    {
-        d.Keyframes.Clear();
-        return d.Write().Length;
     }
 
     private static void Reseal(byte[] bytes) => BitConverter.GetBytes(ReplayData.Fnv(bytes.AsSpan(0, bytes.Length - 4))).CopyTo(bytes, bytes.Length - 4);
