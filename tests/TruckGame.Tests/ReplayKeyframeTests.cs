@@ -155,7 +155,7 @@ public sealed class ReplayKeyframeTests : IClassFixture<ReplayKeyframeTests.Reco
 
     [Theory]
     [InlineData("cut short", "its keyframe at 10 s does not fit this level (a keyframe ends too early)")]
-    [InlineData("a part too many", "its keyframe at 10 s does not fit this level (it holds 9 parts, this level has 8)")]
+    [InlineData("a part too many", "its keyframe at 10 s does not fit this level (it holds 10 parts, this level has 9)")]
     [InlineData("a gear it has not", "its keyframe at 10 s does not fit this level (the gearbox of 'ZIL131' is in no gear it has)")]
     public void A_damaged_keyframe_refuses_the_replay_with_one_line_and_plays_nothing(string harm, string reason)
     {
@@ -185,6 +185,7 @@ public sealed class ReplayKeyframeTests : IClassFixture<ReplayKeyframeTests.Reco
         Assert.DoesNotContain("Playing a replay", output);
     }
 
-    // The bytes of the crates' bodies between the truck's and the controller's: each a flag and 13 numbers and a flag.
-    private static int BodyParts(ReadOnlySpan<byte> state) => (state[0] - 1 - 3) * (1 + 13 * 4 + 1);
+    // The bytes of the crates' bodies between the truck's and the controller's, each a flag, 13 numbers and a
+    // flag: the parts but the truck's body, the controller and the level's three (stuck watch, clock, gauge).
+    private static int BodyParts(ReadOnlySpan<byte> state) => (state[0] - 1 - 1 - 3) * (1 + 13 * 4 + 1);
 }
