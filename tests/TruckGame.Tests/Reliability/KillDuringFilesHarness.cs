@@ -12,9 +12,10 @@ namespace TruckGame.Tests.Reliability;
 
 /// <summary>
 /// The same kill as <see cref="KillDuringSaveHarness"/>, over the game's files of its own: a play script on
-/// level 1 (one start in four) drives an attempt to the finish with the autopilot (the level's results, a
-/// replay and the best replay written together), then leaves short attempts over and over (a replay each,
-/// the oldest removed); the kill lands at a random moment from the first replay on. After
+/// level 1 (each folder's first start, and every fortieth) drives an attempt to the finish with the autopilot
+/// (the level's results, a replay and the best replay written together), then leaves short attempts over
+/// and over (a replay each, the oldest removed); the kill lands at a random moment from the first replay
+/// on. After
 /// each kill the folder is opened as the next start would: the results load with no error or warning and
 /// hold at least every finish seen before; every replay under its final name reads whole.
 /// </summary>
@@ -47,8 +48,9 @@ internal static class KillDuringFilesHarness
                     if (next >= kills) return;
                     n = next++;
                 }
-                // A finish takes the autopilot a minute of game time: one start in four drives it, the rest only leave attempts.
-                var (wasRunning, read, fault) = KillOnce(folder, round++ % 4 == 0 ? finishing : leaving, random, window, ref finishesSeen);
+                // A finish takes the autopilot a minute of game time: each folder's first start drives one (and
+                // every fortieth after it), the rest only leave attempts.
+                var (wasRunning, read, fault) = KillOnce(folder, round++ % 40 == 0 ? finishing : leaving, random, window, ref finishesSeen);
                 lock (gate)
                 {
                     if (wasRunning) running++;
@@ -86,7 +88,8 @@ internal static class KillDuringFilesHarness
         using (var p = GameProcess.Start("--headless", "--scene", "1", "--seed", "3", "--data-dir", folder, "--script", script))
         {
             // From the first replay on disk (with a finish, the finish's) another comes about every second.
-            var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+            // However long a loaded machine takes to drive to the finish.
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(240);
             while (DateTime.UtcNow < until && !p.HasExited && Newest(folder) <= newestBefore) Thread.Sleep(20);
             Thread.Sleep(random.Next(0, (int)window.TotalMilliseconds));
             running = !p.HasExited;

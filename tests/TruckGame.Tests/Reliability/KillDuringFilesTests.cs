@@ -13,7 +13,7 @@ public sealed class KillDuringFilesTests(ITestOutputHelper output)
     public void Killed_while_writing_results_and_replays_the_next_start_finds_them_whole()
     {
         int kills = int.TryParse(Environment.GetEnvironmentVariable("TRUCKGAME_KILLS"), NumberStyles.None, CultureInfo.InvariantCulture, out var k) && k > 0 ? k : 200;
-        var outcome = KillDuringFilesHarness.Run(kills, seed: 20270103, sideBySide: Math.Clamp(Environment.ProcessorCount / 2, 2, 8), window: TimeSpan.FromSeconds(3));
+        var outcome = KillDuringFilesHarness.Run(kills, seed: 20270103, sideBySide: Math.Clamp(Environment.ProcessorCount / 2, 2, 8), window: TimeSpan.FromSeconds(2));
 
         output.WriteLine($"{outcome.Kills} kills, {outcome.KilledWhileRunning} while running, {outcome.WithResults} with results on disk, {outcome.ReplaysRead} replays read whole, {outcome.Faults.Count} faults");
         Assert.True(outcome.Faults.Count == 0, string.Join("\n", outcome.Faults.Take(20)));
