@@ -9,6 +9,7 @@ using BenchmarkDotNet.Running;
 // dotnet run -c Release --project bench/TruckGame.Bench -- radio-mix [seconds]
 // dotnet run -c Release --project bench/TruckGame.Bench -- mud-tiles [scene]
 // dotnet run -c Release --project bench/TruckGame.Bench -- parking [frames]
+// dotnet run -c Release --project bench/TruckGame.Bench -- replay-size [seconds] [autopilot]
 if (args.Length > 0 && args[0] == "physics-steps")
 {
     TruckGame.Bench.PhysicsStepReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Contains("silent"));
@@ -49,6 +50,12 @@ if (args.Length > 0 && args[0] == "parking")
 if (args.Length > 0 && args[0] == "garage")
 {
     TruckGame.Bench.GarageReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000);
+    return;
+}
+
+if (args.Length > 0 && args[0] == "replay-size")
+{
+    TruckGame.Bench.ReplaySizeReport.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300, args.Contains("autopilot"));
     return;
 }
 

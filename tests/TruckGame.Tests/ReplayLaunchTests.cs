@@ -120,6 +120,7 @@ public sealed class ReplayLaunchTests : IDisposable
             altered.Steps.Add(i is >= 600 and < 630 ? step with { Steer = (short)(step.Steer > 0 ? -1024 : 1024) } : step);
         }
         altered.Checksums.AddRange(d.Checksums);
+        for (int i = 0; i < d.Keyframes.Count; i++) altered.Keyframes.Add(d.Keyframes.StepOf(i), d.Keyframes.State(i));
         var path = Path.Combine(folder.Root, "altered.ttr");
         System.IO.File.WriteAllBytes(path, altered.Write());
         var (exit, output, error) = Launch("--headless", "--data-dir", Path.Combine(folder.Root, "a"), "--replay", path, "--script", File("a.play", """

@@ -132,13 +132,7 @@ public sealed partial class GameRuntime
             Scenes.ApplyPending();
             RunStarts();
             for (int i = 0; i < systems.Count; i++) systems[i].BeforeUpdate(this);
-            for (int step = 0; step < fixedSteps; step++)
-            {
-                Time.InFixedStep = true;
-                RunHook(fixedUpdates, HookMask.FixedUpdate);
-                for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(this, Time.FixedDeltaTime);
-                Time.InFixedStep = false;
-            }
+            for (int step = 0; step < fixedSteps; step++) FixedStep();
             RunHook(updates, HookMask.Update);
             Sequences.ResumeAll();
             RunHook(lateUpdates, HookMask.LateUpdate);
@@ -154,6 +148,26 @@ public sealed partial class GameRuntime
         {
             Time.InFixedStep = false;
             current = previous;
+        }
+    }
+
+    /// <summary>
+    /// One physics step as the frame runs them (every FixedUpdate, then the services: the world's step and its
+    /// contacts). The frame calls it as many times as scaled time asks; a replay shown while the game stays
+    /// frozen calls it itself, from an Update.
+    /// </summary>
+    public void FixedStep()
+    {
+        bool was = Time.InFixedStep;
+        Time.InFixedStep = true;
+        try
+        {
+            RunHook(fixedUpdates, HookMask.FixedUpdate);
+            for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(this, Time.FixedDeltaTime);
+        }
+        finally
+        {
+            Time.InFixedStep = was;
         }
     }
 

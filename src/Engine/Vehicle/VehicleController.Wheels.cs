@@ -181,8 +181,15 @@ public sealed partial class VehicleController
     private static void FinishWheel(WheelCollider w, float x, float travel, float dt)
     {
         w.LastCompressionMetres = x;
-        w.Compression = x / travel;
         w.Rotation = MathUtil.WrapAngle360(w.Rotation + w.AngularVelocity * dt * MathUtil.Rad2Deg);
+        PlaceWheel(w, travel);
+    }
+
+    /// <summary>The wheel object's pose and compression from its suspension, steering and spin (also what a keyframe puts back).</summary>
+    private static void PlaceWheel(WheelCollider w, float travel)
+    {
+        float x = w.LastCompressionMetres;
+        w.Compression = x / travel;
         w.Transform.LocalPosition = w.Anchor + Vector3.UnitY * (x - travel * 0.5f);
         w.Transform.LocalRotation = Core.Rotation.Euler(0f, w.SteerAngle, 0f) * Core.Rotation.Euler(w.Rotation, 0f, 0f);
     }

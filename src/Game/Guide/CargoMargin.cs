@@ -21,7 +21,7 @@ namespace TruckGame.Game.Guide;
 /// fades over <see cref="JoltFade"/> seconds. At <see cref="WarnAt"/> the gauge turns red, swells and
 /// creaks once. The lowest margin of the attempt (1 minus the closest it came) goes to the results.
 /// </summary>
-public sealed class CargoMargin : Behaviour, Access.ICuePainted
+public sealed class CargoMargin : Behaviour, Access.ICuePainted, Engine.Replay.IKeyframePart
 {
     public const float WarnAt = 0.8f;
 
@@ -82,6 +82,46 @@ public sealed class CargoMargin : Behaviour, Access.ICuePainted
     private float recentRatio;
 
     public int Loaded => crates.Count;
+
+    /// <summary>A keyframe holds the gauge's running measures, so the lowest margin and the warning carry on after a jump.</summary>
+    public void SaveKeyframe(Engine.Replay.StateWriter w)
+    {
+        w.Vector(lastVelocity);
+        w.Float(turnPull);
+        w.Float(jolt);
+        w.Bool(warned);
+        w.Bool(haveLast);
+        w.Float(Value);
+        w.Float(Peak);
+        w.Float(Lean);
+        w.Float(Pull);
+        w.Byte((byte)RecentStrain);
+        w.Float(RecentValue);
+        w.Float(recentRatio);
+    }
+
+    public void LoadKeyframe(ref Engine.Replay.StateReader r, bool apply)
+    {
+        var velocity = r.Vector();
+        float pull = r.Float(), shake = r.Float();
+        bool warn = r.Bool(), have = r.Bool();
+        float value = r.Float(), peak = r.Float(), lean = r.Float(), sideways = r.Float();
+        var strain = (CargoStrain)r.Byte();
+        float recentValue = r.Float(), ratio = r.Float();
+        if (!apply) return;
+        lastVelocity = velocity;
+        turnPull = pull;
+        jolt = shake;
+        warned = warn;
+        haveLast = have;
+        Value = value;
+        Peak = peak;
+        Lean = lean;
+        Pull = sideways;
+        RecentStrain = strain;
+        RecentValue = recentValue;
+        recentRatio = ratio;
+    }
 
     public bool Shown => Gauge == null || Gauge.ActiveSelf;
 

@@ -12,7 +12,7 @@ namespace TruckGame.Game.Guide;
 /// finish opens a level that was closed. The finish is recorded in the player's progress the moment the
 /// level is finished. A parking yard uses it the same way with its own <see cref="ResultsKey"/>.
 /// </summary>
-public sealed class LevelResults : Behaviour
+public sealed class LevelResults : Behaviour, Engine.Replay.IKeyframePart
 {
     /// <summary>The key of the level's results (<see cref="PlayerProgress.DeliveryKey"/>), its par time, and the saved key of the level its finish opens.</summary>
     public string ResultsKey = "";
@@ -56,6 +56,22 @@ public sealed class LevelResults : Behaviour
         startedAt = Time.GameTime;
         truck = Find(Names.ObjectNames.Truck)?.Transform;
         UnlockedText?.Object.SetActive(false);
+    }
+
+    /// <summary>A keyframe holds the attempt's time so far (game time itself differs in a replay that was scrubbed).</summary>
+    public void SaveKeyframe(Engine.Replay.StateWriter w)
+    {
+        w.Float(Time.GameTime - startedAt);
+        w.Float(reachedAt >= 0f ? reachedAt - startedAt : -1f);
+    }
+
+    public void LoadKeyframe(ref Engine.Replay.StateReader r, bool apply)
+    {
+        float elapsed = r.Float(), reached = r.Float();
+        if (!float.IsFinite(elapsed) || !float.IsFinite(reached)) throw new FormatException("the attempt's clock is not a number");
+        if (!apply) return;
+        startedAt = Time.GameTime - elapsed;
+        reachedAt = reached >= 0f ? startedAt + reached : -1f;
     }
 
     protected override void FixedUpdate()

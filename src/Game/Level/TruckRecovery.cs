@@ -16,7 +16,7 @@ namespace TruckGame.Game.Level;
 /// below the lowest ground or off the terrain has fallen: where falls end the attempt that is a game
 /// over, elsewhere it is recovered.
 /// </summary>
-public sealed class TruckRecovery : Behaviour
+public sealed class TruckRecovery : Behaviour, Engine.Replay.IKeyframePart
 {
     public const float StuckSeconds = 8f;
     public const float StuckDistance = 1f;
@@ -93,6 +93,30 @@ public sealed class TruckRecovery : Behaviour
     }
 
     protected override void Update() => ShowTexts();
+
+    /// <summary>A keyframe holds the stuck watch: where it measures from, how long the pedal and the roof have lasted, the recoveries so far.</summary>
+    public void SaveKeyframe(Engine.Replay.StateWriter w)
+    {
+        w.Vector(anchor);
+        w.Float(pressedFor);
+        w.Float(lyingFor);
+        w.Bool(IsStuck);
+        w.Int(Recoveries);
+    }
+
+    public void LoadKeyframe(ref Engine.Replay.StateReader r, bool apply)
+    {
+        var at = r.Vector();
+        float pressed = r.Float(), lying = r.Float();
+        bool stuck = r.Bool();
+        int recoveries = r.Int();
+        if (!apply) return;
+        anchor = at;
+        pressedFor = pressed;
+        lyingFor = lying;
+        Recoveries = recoveries;
+        if (stuck != IsStuck) SetStuck(stuck);
+    }
 
     protected override void FixedUpdate()
     {

@@ -12,11 +12,15 @@ namespace TruckGame.Game.Replay;
 /// <summary>
 /// Records the attempt as it is driven: the truck's inputs of every physics step (throttle, steering,
 /// handbrake, the camera key, a recovery, the drive layout), and once a second a checksum of the truck's
-/// and the cargo's poses. When the attempt ends, or the level is left, it goes to the replays folder (and,
-/// for a new best time, to the level's best replay). Recording a step costs a compare and no allocation.
+/// and the cargo's poses, and every five seconds a keyframe of the whole simulated state. When the attempt
+/// ends, or the level is left, it goes to the replays folder (and, for a new best time, to the level's best
+/// replay). Recording a step costs a compare and no allocation; a keyframe copies into room made at start.
 /// </summary>
-public sealed class AttemptRecorder : Behaviour, IVehicleInputTap
+public sealed class AttemptRecorder : Behaviour, IVehicleInputTap, IReplayStepper
 {
+    /// <summary>Keyframes room is made for up front: twenty minutes of an attempt.</summary>
+    public const int KeyframesReserved = 20 * 60 * 60 / KeyframeStore.DefaultEvery + 1;
+
     /// <summary>A hash of the level's record, so a replay of a changed level is known for one.</summary>
     public uint RecordHash;
 
@@ -25,11 +29,16 @@ public sealed class AttemptRecorder : Behaviour, IVehicleInputTap
 
     private readonly ReplayData data = new();
     private ReplayPoses? poses;
+    private AttemptKeyframes? keyframes;
+    private readonly StateWriter keyframe = new(AttemptKeyframes.Room);
     private TruckRecovery? recovery;
     private int recoveries, sinceCheck;
     private bool written, recording;
 
     public ReplayData Data => data;
+
+    /// <summary>The parts of the level a keyframe holds (for the watch of the last seconds).</summary>
+    public AttemptKeyframes? Parts => keyframes;
 
     public static string GameVersion => typeof(AttemptRecorder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 
@@ -53,6 +62,9 @@ public sealed class AttemptRecorder : Behaviour, IVehicleInputTap
         data.DriveLayout = (byte)poses.Vehicle.Drive;
         data.ControlType = (byte)Math.Clamp(SettingsTable.ControlType.Read(Settings, 0), 0, 255);
         poses.Vehicle.InputTap = this;
+        keyframes = new AttemptKeyframes(this, poses.Vehicle);
+        data.Keyframes.Reserve(KeyframesReserved, AttemptKeyframes.Room / 4);
+        shelf.Stepper = this;
         recording = true;
     }
 
@@ -77,6 +89,19 @@ public sealed class AttemptRecorder : Behaviour, IVehicleInputTap
         }
     }
 
+    /// <summary>After the first step and every <see cref="KeyframeStore.Every"/> steps, between two steps, the whole state goes in.</summary>
+    public void AfterStep()
+    {
+        int step = data.Steps.StepCount;
+        // The first step's keyframe lets a short attempt be watched and a replay go back to its start.
+        if (!recording || keyframes == null || step == 0 || (step != 1 && step % data.Keyframes.Every != 0)) return;
+        if (data.Keyframes.Count > 0 && data.Keyframes.StepOf(data.Keyframes.Count - 1) >= step) return;
+        keyframes.Take(keyframe);
+        data.Keyframes.Add(step, keyframe.Written);
+        // The attempt goes on from its keyframe put back, exactly as a replay that jumps here will.
+        keyframes.Put(keyframe.Written);
+    }
+
     protected override void LateUpdate()
     {
         if (!recording || written) return;
@@ -96,6 +121,7 @@ public sealed class AttemptRecorder : Behaviour, IVehicleInputTap
         if (poses?.Vehicle is { } v && ReferenceEquals(v.InputTap, this)) v.InputTap = null;
         data.Outcome = outcome;
         var shelf = ReplayShelf.For(Runtime);
+        if (ReferenceEquals(shelf.Stepper, this)) shelf.Stepper = null;
         shelf.Last = data;
         shelf.LastFile = null;
         if (data.Steps.StepCount < ShortestKept || Runtime.Files is not { } files) return;

@@ -15,11 +15,13 @@ namespace TruckGame.Game.Replay;
 /// <summary>
 /// Plays a recorded attempt in its level: the truck takes the recorded inputs of each physics step (and
 /// the recoveries and drive changes), while the player watches from any camera. P pauses, 1 to 5 pick
-/// 0.25×, 0.5×, 1×, 2× or 4×, and "." steps one physics step while paused. Once a second the poses are
-/// checked against the recording; the first mismatch (or a level record that changed) is reported once,
-/// and playback goes on.
+/// 0.25×, 0.5×, 1×, 2× or 4×, "." steps one physics step while paused, and "[" / "]" (or the on-screen
+/// buttons) jump to the keyframe before or after. Once a second the poses are checked against the
+/// recording; the first mismatch (or a level record that changed) is reported once, and at the next
+/// keyframe after a mismatch the whole state is put back from the recording, so playback follows it again.
+/// A keyframe that does not fit the level refuses the whole replay before anything plays.
 /// </summary>
-public sealed class ReplayPlayer : Behaviour, IVehicleInputTap
+public sealed partial class ReplayPlayer : Behaviour, IVehicleInputTap, IReplayStepper
 {
     public const string DriftEn = "This replay was recorded with another version; it may drift";
     public const string DriftRu = "Этот повтор записан в другой версии игры; он может разойтись";
@@ -32,12 +34,14 @@ public sealed class ReplayPlayer : Behaviour, IVehicleInputTap
     public uint RecordHash;
 
     private ReplayPoses? poses;
+    private AttemptKeyframes? keyframes;
+    private bool reseatDue;
     private TruckRecovery? recovery;
     private int step, sinceCheck, checkIndex, stepsLeftToRun = -1;
     private float speed = 1f;
     private bool paused;
     private UiText? label;
-    private int shownSpeed = -1;
+    private long shownSpeed = -1;
 
     /// <summary>Physics steps played so far.</summary>
     public int Step => step;
@@ -53,6 +57,18 @@ public sealed class ReplayPlayer : Behaviour, IVehicleInputTap
     public float Speed => speed;
     public bool Paused => paused;
 
+    /// <summary>Times the state was put back from a keyframe after a mismatch.</summary>
+    public int Corrections { get; private set; }
+
+    /// <summary>The last second whose checksum did not match, -1 while all have.</summary>
+    public int LastDriftSecond { get; private set; } = -1;
+
+    /// <summary>The keyframe last put back (by a correction or a jump), -1 before any.</summary>
+    public int Keyframe { get; private set; } = -1;
+
+    /// <summary>Whether the replay was refused (a keyframe that does not fit): nothing plays.</summary>
+    public bool Refused { get; private set; }
+
     protected override void Start()
     {
         poses = new ReplayPoses(this);
@@ -63,6 +79,16 @@ public sealed class ReplayPlayer : Behaviour, IVehicleInputTap
             Enabled = false;
             return;
         }
+        keyframes = new AttemptKeyframes(this, poses.Vehicle);
+        if (CheckKeyframes() is { } problem)
+        {
+            Refused = true;
+            Log.Error("This replay cannot be played: " + problem + ".");
+            Data = null;
+            Enabled = false;
+            return;
+        }
+        ReplayShelf.For(Runtime).Stepper = this;
         poses.Vehicle.InputTap = this;
         poses.Vehicle.Drive = (DriveLayout)Math.Clamp((int)Data.DriveLayout, 0, 2);
         if (GetComponent<LevelAutopilot>() is { Engaged: true } pilot) pilot.Engaged = false;
@@ -115,7 +141,12 @@ public sealed class ReplayPlayer : Behaviour, IVehicleInputTap
         if (++sinceCheck >= Data.ChecksumEvery)
         {
             sinceCheck = 0;
-            if (checkIndex < Data.Checksums.Count && Data.Checksums[checkIndex] != poses.Hash() && FirstDriftSecond < 0) ReportDrift(checkIndex + 1);
+            if (checkIndex < Data.Checksums.Count && Data.Checksums[checkIndex] != poses.Hash())
+            {
+                if (FirstDriftSecond < 0) ReportDrift(checkIndex + 1);
+                LastDriftSecond = checkIndex + 1;
+                reseatDue = true;
+            }
             checkIndex++;
         }
         if (stepsLeftToRun > 0) stepsLeftToRun--;
@@ -140,6 +171,8 @@ public sealed class ReplayPlayer : Behaviour, IVehicleInputTap
         }
         if (Input.GetKeyDown(Key.P)) TogglePause();
         if (Input.GetKeyDown(Key.Period)) StepOnce();
+        if (Input.GetKeyDown(Key.LeftBracket)) JumpBack();
+        if (Input.GetKeyDown(Key.RightBracket)) JumpAhead();
         for (int i = 0; i < Speeds.Length; i++)
         {
             if (Input.GetKeyDown((Key)((int)Key.One + i))) SetSpeed(Speeds[i]);
@@ -151,6 +184,7 @@ public sealed class ReplayPlayer : Behaviour, IVehicleInputTap
     {
         var canvas = Find(ObjectNames.DrivingCanvas);
         if (canvas == null) return;
+        BuildButtons(canvas);
         var o = new SceneObject(ObjectNames.ReplayLabel, canvas);
         o.AddComponent(new RectLayout().At(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1500, 110)));
         label = o.AddComponent(new UiText { FontSize = 34, Color = Color.FromBytes(240, 238, 228), Wrap = true, RaycastTarget = false });
@@ -159,17 +193,21 @@ public sealed class ReplayPlayer : Behaviour, IVehicleInputTap
     private void ShowLabel()
     {
         if (label == null) return;
-        int key = (int)(speed * 100) + (paused ? 100000 : 0) + (Ended ? 200000 : 0) + (Drifted ? 400000 : 0) + Menu_Vorna.Perevod_numers * 1000000;
+        long key = (int)(speed * 100) + (paused ? 100000 : 0) + (Ended ? 200000 : 0) + (Drifted ? 400000 : 0) + Menu_Vorna.Perevod_numers * 1000000;
+        key += (Keyframe + 1) * 10000000L;
         if (key == shownSpeed) return;
         shownSpeed = key;
         bool ru = Menu_Vorna.Perevod_numers == 1;
         string state = Ended ? (ru ? "ПОВТОР ОКОНЧЕН" : "END OF REPLAY") : paused ? (ru ? "ПАУЗА" : "PAUSED") : (ru ? "ПОВТОР " : "REPLAY ") + speed.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "×";
-        string keys = ru ? "   P пауза · 1–5 скорость · . шаг" : "   P pause · 1–5 speed · . step";
+        string keys = ru ? "   P пауза · 1–5 скорость · . шаг · [ ] 5 с" : "   P pause · 1–5 speed · . step · [ ] 5 s";
         label.Text = state + keys + (Drifted ? "\n" + (ru ? DriftRu : DriftEn) : "");
+        ShowButtons(ru);
     }
 
     protected override void OnDestroy()
     {
+        var shelf = ReplayShelf.For(Runtime);
+        if (ReferenceEquals(shelf.Stepper, this)) shelf.Stepper = null;
         if (poses?.Vehicle is { } v && ReferenceEquals(v.InputTap, this)) v.InputTap = null;
     }
 }

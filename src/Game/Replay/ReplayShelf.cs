@@ -17,6 +17,15 @@ public sealed class ReplayShelf : IEngineSystem
     /// <summary>A replay to play in the next level of its scene that starts; taken by that level.</summary>
     public ReplayData? Queued { get; set; }
 
+    /// <summary>The recorder, player or watch of this level that takes or puts back keyframes between physics steps.</summary>
+    internal IReplayStepper? Stepper { get; set; }
+
+    // Services after the physics: the world has just stepped and raised its contacts, the next step's
+    // FixedUpdates have not begun. A keyframe is taken or put back exactly here.
+    void IEngineSystem.FixedStep(GameRuntime runtime, float step) => Stepper?.AfterStep();
+
+    void IEngineSystem.SceneUnloading(GameRuntime runtime) => Stepper = null;
+
     public static ReplayShelf For(GameRuntime runtime)
     {
         var s = runtime.GetSystem<ReplayShelf>();

@@ -62,7 +62,7 @@ public sealed class ReplayDataTests
     [InlineData("cut", "damaged")]
     [InlineData("magic", "not a replay file")]
     [InlineData("empty", "not a replay file")]
-    [InlineData("version", "format 9 is not 1")]
+    [InlineData("version", "format 9 is not 2")]
     public void A_bad_file_is_refused_with_one_reason(string harm, string reason)
     {
         var bytes = Recorded("keyboard", 600).Write();
