@@ -16,7 +16,8 @@ namespace TruckGame.Content.Frontend;
 public static class ControlsPanelBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Card = new(0.05f, 0.07f, 0.08f, 0.97f);
+    // Opaque: the settings card under a full-screen tab showed through its rows.
+    private static readonly Color Card = new(0.05f, 0.07f, 0.08f, 1f);
     private static readonly Color Cell = Color.FromBytes(58, 72, 62);
     private static readonly Color Text = Color.FromBytes(240, 238, 228);
     private static readonly Color Accent = Color.FromBytes(232, 170, 58);

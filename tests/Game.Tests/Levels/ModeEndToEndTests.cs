@@ -49,10 +49,76 @@ public sealed class ModeEndToEndTests
         quit
         """;
 
+    /// <summary>Past the consent card to the main panel, in Russian when asked.</summary>
+    private static string PastConsent(bool russian) => $"""
+        click @Select_Panel_PANELStart
+        wait 0.5
+        click @CloseGDPR
+        wait 0.5
+        {(russian ? "click @PEREVOD_TEXTOV\nwait 0.5" : "")}
+        """;
+
+    /// <summary>The garage: a look picked and stored, a test drive of it in the yard, back to the garage and the menu.</summary>
+    private static string Garage(bool russian) => PastConsent(russian) + "\n" + $"""
+        expect text "{(russian ? "ГАРАЖ" : "GARAGE")}"
+        click @GARAGE_BUTTON
+        wait-until scene 57 10
+        wait 0.5
+        click @NEXT_CAR
+        click @NEXT_CAR
+        wait 0.5
+        expect text "{(russian ? "ЗИМНИЙ" : "WINTER")}"
+        click @SelectCarsModel
+        expect saved SelectCar == 2
+        click @TEST_DRIVE
+        wait-until scene GarageYard 10
+        wait 0.5
+        click "Select"
+        drive 1 0 2
+        expect field @YardCar0:Transform.Position.Z > 1
+        click "Select Screen"
+        frames 1
+        key Escape
+        wait-until scene 57 10
+        wait 0.5
+        click @BACK_MENU
+        wait-until scene 0 10
+        wait 1
+        expect saved SelectCar == 2
+        expect saved Perevods == {(russian ? 1 : 0)}
+        quit
+        """;
+
+    /// <summary>The classic menu: into it from the settings, its first drive delivered, back in the main menu.</summary>
+    private static string Classic(bool russian) => PastConsent(russian) + "\n" + $"""
+        click @OPTIONS_BUTTON
+        wait 0.5
+        click @CLASSIC_MENU_BUTTON
+        wait-until scene LegacyMenu 10
+        wait 1.2
+        click @GAME_MODE_BUTTON
+        wait 0.5
+        click @SELECT_DOSTAVKA_LEVELS_BUTTON
+        wait 0.5
+        click @LevelButtonEvent
+        wait-until scene 1 30
+        wait 1
+        autopilot on
+        wait-until active @FinishPanel 300
+        wait 2
+        click @ButtonFinishGameDostavka
+        wait-until scene 0 30
+        wait 1
+        expect saved Moneyall >= 120
+        expect saved Perevods == {(russian ? 1 : 0)}
+        quit
+        """;
+
     public static TheoryData<string, bool> Modes => new()
     {
         { "delivery", false }, { "delivery", true }, { "free ride", false }, { "free ride", true },
-        { "parking", false }, { "parking", true },
+        { "parking", false }, { "parking", true }, { "garage", false }, { "garage", true },
+        { "classic menu", false }, { "classic menu", true },
     };
 
     [Theory]
@@ -64,6 +130,8 @@ public sealed class ModeEndToEndTests
         {
             "delivery" => Delivery(russian),
             "parking" => Parking(russian),
+            "garage" => Garage(russian),
+            "classic menu" => Classic(russian),
             _ => FreeRide(russian),
         });
     }
