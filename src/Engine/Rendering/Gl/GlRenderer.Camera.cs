@@ -59,7 +59,11 @@ internal sealed unsafe partial class GlRenderer
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
 
-        foreach (var batch in list.Opaque) DrawBatch(batch);
+        foreach (var batch in list.Opaque)
+        {
+            DrawBatch(batch);
+            HandOver();
+        }
         if (drawSky)
         {
             Blend(false);
@@ -86,6 +90,19 @@ internal sealed unsafe partial class GlRenderer
         // The whole target again. Not rlgl's framebuffer size: a texture pass leaves it at the texture's
         // (ending texture mode resets the viewport but not that size), which squeezed the interface into a corner.
         Rlgl.Viewport(0, 0, (int)targetSize.X, (int)targetSize.Y);
+    }
+
+    /// <summary>Triangles recorded between two hand-overs to the rasteriser (see <see cref="GlFlush"/>).</summary>
+    internal const int HandOverTriangles = 10_000;
+    private readonly GlFlush flusher = new();
+    private int handedOver;
+
+    /// <summary>Hands the scene recorded so far to the rasteriser once another <see cref="HandOverTriangles"/> are in it.</summary>
+    private void HandOver()
+    {
+        if (Skipping(RenderSkips.HandOver) || rs.Stats.Triangles - handedOver < HandOverTriangles) return;
+        handedOver = rs.Stats.Triangles;
+        flusher.Now();
     }
 
     private void DrawBatch(DrawBatch batch)
