@@ -12,7 +12,6 @@ public sealed class RenderSkipsTests
     [InlineData("sky", "Sky", "")]
     [InlineData("Sky, FOG", "Sky, Fog", "")]
     [InlineData("mirrors,ui", "Ui, Mirrors", "")]
-    [InlineData("handover", "HandOver", "")]
     [InlineData("shadows,,ui", "Shadows, Ui", "")]
     [InlineData("sky,clouds", "Sky", "clouds")]
     [InlineData("none", "None", "none")]     // not a part

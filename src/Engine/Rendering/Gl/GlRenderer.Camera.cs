@@ -92,15 +92,20 @@ internal sealed unsafe partial class GlRenderer
         Rlgl.Viewport(0, 0, (int)targetSize.X, (int)targetSize.Y);
     }
 
-    /// <summary>Triangles recorded between two hand-overs to the rasteriser (see <see cref="GlFlush"/>).</summary>
-    internal const int HandOverTriangles = 10_000;
     private readonly GlFlush flusher = new();
     private int handedOver;
+
+    /// <summary>
+    /// Triangles recorded between two hand-overs of the scene to the rasteriser (see <see cref="GlFlush"/>);
+    /// 0, the default, hands it over only at the frame's end. For measuring (TRUCKGAME_HANDOVER): on a
+    /// loaded machine the early hand-overs cost a little more work and bought nothing.
+    /// </summary>
+    public int HandOverTriangles { get; init; }
 
     /// <summary>Hands the scene recorded so far to the rasteriser once another <see cref="HandOverTriangles"/> are in it.</summary>
     private void HandOver()
     {
-        if (Skipping(RenderSkips.HandOver) || rs.Stats.Triangles - handedOver < HandOverTriangles) return;
+        if (HandOverTriangles <= 0 || rs.Stats.Triangles - handedOver < HandOverTriangles) return;
         handedOver = rs.Stats.Triangles;
         flusher.Now();
     }

@@ -32,8 +32,6 @@ internal enum RenderSkips
     Filtering = 1 << 10,
     /// <summary>Cameras that draw into a texture (the mirrors, the rear view): their pictures stay as last drawn.</summary>
     Mirrors = 1 << 11,
-    /// <summary>The scene's early hand-overs to the rasteriser: the whole frame is drawn at its end, as a plain program does.</summary>
-    HandOver = 1 << 12,
 }
 
 internal static class RenderSkipsParser
