@@ -72,8 +72,8 @@ public sealed partial class WindowHost : GameHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         // For measuring: parts of the frame left out, to see what each costs.
         skips = RenderSkipsParser.Parse(Environment.GetEnvironmentVariable("TRUCKGAME_RENDER_OFF"), out var unknownSkips);
-        // For measuring: hand the scene to the software rasteriser every N triangles instead of at the frame's end.
-        if (!int.TryParse(Environment.GetEnvironmentVariable("TRUCKGAME_HANDOVER"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out handOver) || handOver < 0) handOver = 0;
+        // For measuring: TRUCKGAME_HANDOVER=N hands the scene to the software rasteriser every N triangles, 0 only at the frame's end.
+        if (!int.TryParse(Environment.GetEnvironmentVariable("TRUCKGAME_HANDOVER"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out handOver) || handOver < 0) handOver = GlRenderer.DefaultHandOverTriangles;
         if (unknownSkips.Length > 0) Log.Warning($"TRUCKGAME_RENDER_OFF: unknown part(s) {unknownSkips}; known: {string.Join(",", Enum.GetNames<RenderSkips>().Skip(1)).ToLowerInvariant()}.");
         var flags = ConfigFlags.ResizableWindow;
         developerQuality = Environment.GetEnvironmentVariable("TRUCKGAME_QUALITY");

@@ -96,10 +96,13 @@ internal sealed unsafe partial class GlRenderer
     private int handedOver;
 
     /// <summary>
-    /// Triangles recorded between two hand-overs of the scene to the rasteriser (see <see cref="GlFlush"/>);
-    /// 0, the default, hands it over only at the frame's end. For measuring (TRUCKGAME_HANDOVER): on a
-    /// loaded machine the early hand-overs cost a little more work and bought nothing.
+    /// The window's triangles between two hand-overs: a level frame of 43-47k triangles measured 11-14 ms
+    /// instead of 14-17 ms with it (forest 15 instead of 18-19) when the machine had cores to spare, for 2-4 %
+    /// more processor time; on a machine with none to spare it was neither faster nor slower.
     /// </summary>
+    internal const int DefaultHandOverTriangles = 10_000;
+
+    /// <summary>Triangles recorded between two hand-overs of the scene to the rasteriser (see <see cref="GlFlush"/>); 0 hands it over only at the frame's end.</summary>
     public int HandOverTriangles { get; init; }
 
     /// <summary>Hands the scene recorded so far to the rasteriser once another <see cref="HandOverTriangles"/> are in it.</summary>
