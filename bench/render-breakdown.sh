@@ -24,7 +24,7 @@ while [ $# -gt 0 ]; do
     *) parts+=("$1"); shift ;;
   esac
 done
-[ ${#parts[@]} -gt 0 ] || parts=(shadows sky fog lights textures shading filtering transparent post ui scene)
+[ ${#parts[@]} -gt 0 ] || parts=(shadows sky fog lights textures shading filtering transparent post ui mirrors scene)
 
 dotnet build src/TruckGame -c Release -v q -nologo >/dev/null
 game=src/TruckGame/bin/Release/net10.0/TruckGame

@@ -31,6 +31,7 @@ public sealed partial class WindowHost : GameHost
     private int appliedFrameRate = int.MinValue;
     private string? screenshotPath;
     private RenderSkips skips;
+    private int handOver;
 
     public WindowHost(HostOptions options) : base(options)
     {
@@ -81,6 +82,8 @@ public sealed partial class WindowHost : GameHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         // For measuring: parts of the frame left out, to see what each costs.
         skips = RenderSkipsParser.Parse(Environment.GetEnvironmentVariable("TRUCKGAME_RENDER_OFF"), out var unknownSkips);
+        // For measuring: TRUCKGAME_HANDOVER=N hands the scene to the software rasteriser every N triangles, 0 only at the frame's end.
+        if (!int.TryParse(Environment.GetEnvironmentVariable("TRUCKGAME_HANDOVER"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out handOver) || handOver < 0) handOver = GlRenderer.DefaultHandOverTriangles;
         if (unknownSkips.Length > 0) Log.Warning($"TRUCKGAME_RENDER_OFF: unknown part(s) {unknownSkips}; known: {string.Join(",", Enum.GetNames<RenderSkips>().Skip(1)).ToLowerInvariant()}.");
         var flags = ConfigFlags.ResizableWindow;
         developerQuality = Environment.GetEnvironmentVariable("TRUCKGAME_QUALITY");
@@ -165,7 +168,7 @@ public sealed partial class WindowHost : GameHost
         var rs = RenderSystem.For(Runtime);
         if (renderer == null)
         {
-            renderer = new GlRenderer { Skips = skips };
+            renderer = new GlRenderer { Skips = skips, HandOverTriangles = handOver };
             if (uiRenderer != null) uiRenderer.CpuTextures = renderer.Upload;
         }
         renderer.Render(Runtime, ScreenSize, new Raylib_cs.Color(24, 28, 32, 255));

@@ -59,7 +59,11 @@ internal sealed unsafe partial class GlRenderer
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
 
-        foreach (var batch in list.Opaque) DrawBatch(batch);
+        foreach (var batch in list.Opaque)
+        {
+            DrawBatch(batch);
+            HandOver();
+        }
         if (drawSky)
         {
             Blend(false);
@@ -86,6 +90,27 @@ internal sealed unsafe partial class GlRenderer
         // The whole target again. Not rlgl's framebuffer size: a texture pass leaves it at the texture's
         // (ending texture mode resets the viewport but not that size), which squeezed the interface into a corner.
         Rlgl.Viewport(0, 0, (int)targetSize.X, (int)targetSize.Y);
+    }
+
+    private readonly GlFlush flusher = new();
+    private int handedOver;
+
+    /// <summary>
+    /// The window's triangles between two hand-overs: a level frame of 43-47k triangles measured 11-14 ms
+    /// instead of 14-17 ms with it (forest 15 instead of 18-19) when the machine had cores to spare, for 2-4 %
+    /// more processor time; on a machine with none to spare it was neither faster nor slower.
+    /// </summary>
+    internal const int DefaultHandOverTriangles = 10_000;
+
+    /// <summary>Triangles recorded between two hand-overs of the scene to the rasteriser (see <see cref="GlFlush"/>); 0 hands it over only at the frame's end.</summary>
+    public int HandOverTriangles { get; init; }
+
+    /// <summary>Hands the scene recorded so far to the rasteriser once another <see cref="HandOverTriangles"/> are in it.</summary>
+    private void HandOver()
+    {
+        if (HandOverTriangles <= 0 || rs.Stats.Triangles - handedOver < HandOverTriangles) return;
+        handedOver = rs.Stats.Triangles;
+        flusher.Now();
     }
 
     private void DrawBatch(DrawBatch batch)

@@ -69,6 +69,7 @@ internal sealed unsafe partial class GlRenderer : IBlitter, IReadBack, IDisposab
         post ??= new PostContext(this, rs.Pool);
         screenSize = screenPixels;
         rs.Stats.Clear();
+        handedOver = 0;
         rs.DrainReleased(forgetTexture ??= textures.Forget);
         rs.IndexLights();
         gameTime = runtime.Time.GameTime;

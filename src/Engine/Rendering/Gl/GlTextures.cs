@@ -36,12 +36,18 @@ internal sealed unsafe class GlTextures : IDisposable
                 if (e.Aniso != aniso || e.Filter != texture.Filter || e.Wrap != texture.Wrap) ApplySampling(e, texture, aniso);
                 return e.Gpu;
             }
+            // A texture drawn anew (a picture a script paints every few frames) keeps its entry: steady frames allocate nothing.
             UnloadTexture(e.Gpu);
-            entries.Remove(texture);
         }
-        e = new Entry { Version = texture.Version, MipLimit = quality.MipmapLimit, Gpu = Upload(texture, quality.MipmapLimit) };
+        else
+        {
+            e = new Entry();
+            entries.Add(texture, e);
+        }
+        e.Version = texture.Version;
+        e.MipLimit = quality.MipmapLimit;
+        e.Gpu = Upload(texture, quality.MipmapLimit);
         ApplySampling(e, texture, aniso);
-        entries.Add(texture, e);
         return e.Gpu;
     }
 
