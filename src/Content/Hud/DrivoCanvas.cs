@@ -26,10 +26,16 @@ public static partial class DrivoCanvas
     /// <summary>A canvas template for one level's controller; <paramref name="mirror"/> is the rear-view picture, if any.</summary>
     public static Template For(PauseLumo controller, RenderTexture? mirror) => new(Name, root => Build(root, controller, mirror));
 
+    /// <summary>
+    /// The driving screen grows with the interface size up to here: past it the corners' pedals, arrows,
+    /// guides and buttons meet over the road on a 16:9 window.
+    /// </summary>
+    public const float DrivingMaxScale = 1.3f;
+
     public static void Build(SceneObject root, PauseLumo c, RenderTexture? mirror)
     {
         root.AddComponent<RectLayout>();
-        root.AddComponent(new Canvas { SortOrder = 10 });
+        root.AddComponent(new Canvas { SortOrder = 10, MaxInterfaceScale = DrivingMaxScale });
         BuildDriving(root, c, mirror);
         c.PausePanel = BuildPause(root, c);
         c.GameOverPanel = BuildGameOver(root, c);

@@ -93,6 +93,7 @@ public static class ForestFreeModeScene
         // pause button leaves for the menu as Escape does. The camera rig adds its drag panel behind them.
         CameraRigSpawner? rig = null;
         var canvas = UiBuilder.Canvas(ObjectNames.DrivingCanvas);
+        canvas.GetComponent<Engine.UI.Canvas>()!.MaxInterfaceScale = DrivoCanvas.DrivingMaxScale;
         DrivingControlsBuilder.Build(canvas, leave.BackToMenu, () => rig?.ChangeCamera());
         TruckGame.Content.Frontend.ControlsPanelBuilder.AddPadParts(canvas, driving: true, level: null);
         RecoveryCard.Build(canvas, AddRecovery(level, forest));

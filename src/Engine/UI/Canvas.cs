@@ -17,6 +17,7 @@ public sealed class Canvas : Behaviour
     private CanvasScaling scaling = CanvasScaling.Expand;
     private float match = 1f;
     private bool followsInterfaceScale = true;
+    private float maxInterfaceScale = UiSystem.MaxInterfaceScale;
     private UiSystem? ui;
 
     /// <summary>Canvases draw in ascending order; the highest gets pointer events first.</summary>
@@ -49,6 +50,16 @@ public sealed class Canvas : Behaviour
         set { followsInterfaceScale = value; UiLayoutVersion.Bump(); }
     }
 
+    /// <summary>
+    /// The most of the player's interface scale this canvas takes: a driving screen, laid out round the
+    /// road, stops growing before its corners' controls meet in the middle, while menus take it all.
+    /// </summary>
+    public float MaxInterfaceScale
+    {
+        get => maxInterfaceScale;
+        set { maxInterfaceScale = Math.Clamp(value, UiSystem.MinInterfaceScale, UiSystem.MaxInterfaceScale); UiLayoutVersion.Bump(); }
+    }
+
     internal UiSystem Ui => ui ??= UiSystem.For(Runtime);
 
     /// <summary>Window pixels per canvas unit for the current window.</summary>
@@ -68,7 +79,7 @@ public sealed class Canvas : Behaviour
     public float ScaleFor(Vector2 screen)
     {
         float fit = FitFor(screen);
-        return followsInterfaceScale ? fit * Ui.InterfaceScale : fit;
+        return followsInterfaceScale ? fit * MathF.Min(Ui.InterfaceScale, maxInterfaceScale) : fit;
     }
 
     /// <summary>Window pixels per canvas unit that fit the reference to a window of this size.</summary>

@@ -108,4 +108,23 @@ public sealed class InterfaceScaleTests
         Assert.Equal(1280f / 1920f, canvas.ScaleFactor, 4);
         Assert.Equal(new Vector2(1920f, 1080f), canvas.Size, new Vec2Comparer(0.01f));
     }
+
+    [Theory]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(1.2f, 1.2f)]
+    [InlineData(2f, 1.4f)] // a driving screen stops at its most; the player's setting stays as set
+    public void A_canvas_with_a_most_takes_the_scale_up_to_it_and_no_further(float scale, float taken)
+    {
+        using var h = new UiHarness(1280f, 720f);
+        int clicks = 0;
+        var b = CornerButton(h, () => clicks++);
+        h.Canvas.GetComponent<Canvas>()!.MaxInterfaceScale = 1.4f;
+        h.Ui.InterfaceScale = scale;
+        float fit = 1280f / 1920f;
+        var rect = b.Object.GetComponent<RectLayout>()!.ScreenRect;
+        Assert.Equal(200f * fit * taken, rect.Width, 2);
+        Assert.Equal(scale, h.Ui.InterfaceScale);
+        h.Tap(rect.Center);
+        Assert.Equal(1, clicks);
+    }
 }
