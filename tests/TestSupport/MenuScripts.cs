@@ -14,8 +14,8 @@ public static class MenuScripts
         wait 0.5
         """;
 
-    /// <summary>From the game modes into level 1, driven to its finish by the autopilot, the finish confirmed, back in the menu.</summary>
-    public const string DeliverLevel1 = """
+    /// <summary>From the game modes into level 1, driven to its finish by the autopilot and the finish confirmed.</summary>
+    public const string FinishLevel1 = """
         click @DOSTAVKA_SHOW_BUTTON
         wait 0.5
         click @SESON1_DOST_BUTTON
@@ -27,6 +27,10 @@ public static class MenuScripts
         wait-until active @FinishPanel 300
         wait 2
         click @ButtonFinishGameDostavka
+        """;
+
+    /// <summary>From the game modes into level 1, driven to its finish by the autopilot, the finish confirmed, back in the menu.</summary>
+    public const string DeliverLevel1 = FinishLevel1 + "\n" + """
         wait-until scene 0 30
         wait 1
         expect saved Moneyall >= 120

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using TruckGame.Game.Level;
 
 namespace TruckGame.Content.Parking;
 
@@ -86,38 +87,10 @@ public static class ParkingGeometry
         return best;
     }
 
-    private static bool Inside(Vector2[] outline, Vector2 p)
-    {
-        bool? side = null;
-        for (int i = 0; i < outline.Length; i++)
-        {
-            var a = outline[i];
-            var b = outline[(i + 1) % outline.Length];
-            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
-            bool s = cross >= 0f;
-            if (side != null && side != s) return false;
-            side = s;
-        }
-        return true;
-    }
+    // The segment geometry is the clearance's own (the parking assist measures with the same rules).
+    public static float SegmentDistance(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => ParkingClearance.SegmentDistance(a, b, c, d);
 
-    public static float SegmentDistance(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        if (Crosses(a, b, c, d)) return 0f;
-        return MathF.Min(MathF.Min(PointDistance(a, c, d), PointDistance(b, c, d)), MathF.Min(PointDistance(c, a, b), PointDistance(d, a, b)));
-    }
+    public static float PointDistance(Vector2 p, Vector2 a, Vector2 b) => ParkingClearance.PointDistance(p, a, b);
 
-    public static float PointDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float len = ab.LengthSquared();
-        float t = len < 1e-9f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len, 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
-
-    private static bool Crosses(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        static float O(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
-        return O(a, b, c) * O(a, b, d) < 0f && O(c, d, a) * O(c, d, b) < 0f;
-    }
+    private static bool Inside(Vector2[] outline, Vector2 p) => ParkingClearance.Inside(outline, p);
 }

@@ -55,7 +55,8 @@ public static class ParkingClearance
         corners[3] = origin + forward * rear + right * halfWidth;
     }
 
-    private static bool Inside(ReadOnlySpan<Vector2> poly, Vector2 p)
+    /// <summary>Whether a point lies inside a convex outline (either winding).</summary>
+    public static bool Inside(ReadOnlySpan<Vector2> poly, Vector2 p)
     {
         int sign = 0;
         for (int i = 0; i < poly.Length; i++)

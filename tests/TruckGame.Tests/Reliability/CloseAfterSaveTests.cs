@@ -21,22 +21,6 @@ public sealed class CloseAfterSaveTests
         wait 0.5
         """;
 
-    private const string FinishLevel1 = """
-        click @DOSTAVKA_SHOW_BUTTON
-        wait 0.5
-        click @SESON1_DOST_BUTTON
-        wait 0.5
-        click @SELECT_LEVEL_1
-        wait-until scene 1 30
-        wait 1
-        autopilot on
-        wait-until active @FinishPanel 300
-        wait 2
-        click @ButtonFinishGameDostavka
-        wait 0.5
-        quit
-
-        """;
 
     public static TheoryData<string, bool> Closes => new()
     {
@@ -44,7 +28,7 @@ public sealed class CloseAfterSaveTests
         { PastTheConsent + "\nclick @PEREVOD_TEXTOV\nquit\n", false },
         // The finish confirmed writes the money, the next level's lock and the results, then shows the
         // loading screen for a few seconds: the window closed there keeps them all.
-        { MenuScripts.FromFirstScreen() + "\n" + FinishLevel1, true },
+        { MenuScripts.FromFirstScreen() + "\n" + MenuScripts.FinishLevel1 + "\nwait 0.5\nquit\n", true },
     };
 
     [Theory]
