@@ -110,8 +110,18 @@ public sealed class LevelResults : Behaviour, Engine.Replay.IKeyframePart
         if (BestText != null) BestText.Text = (ru ? GuideTexts.BestRu : GuideTexts.BestEn) + " " + MedalRule.Clock(Best?.BestSeconds ?? Seconds);
         if (MedalText != null) MedalText.Text = (ru ? GuideTexts.MedalRu : GuideTexts.MedalEn) + " " + GuideTexts.MedalName(language, Medal);
         if (PayText != null) PayText.Text = GuideTexts.Pay(language, Pay);
-        if (CratesText != null) CratesText.Text = GuideTexts.Crates(language, Delivered, cargo?.Loaded ?? 0);
-        if (MarginText != null) MarginText.Text = GuideTexts.LowestMargin(language, margin);
+        // A truck with no load (a parking yard) has no crates to count and no margin to keep: those lines go.
+        bool load = (cargo?.Loaded ?? 0) > 0;
+        if (CratesText != null)
+        {
+            CratesText.Text = GuideTexts.Crates(language, Delivered, cargo?.Loaded ?? 0);
+            CratesText.Object.SetActive(load);
+        }
+        if (MarginText != null)
+        {
+            MarginText.Text = GuideTexts.LowestMargin(language, margin);
+            MarginText.Object.SetActive(load);
+        }
         if (AssistText != null)
         {
             AssistText.Text = Assisted ? (ru ? Access.AccessTexts.AssistUsedRu : Access.AccessTexts.AssistUsedEn) : (ru ? Access.AccessTexts.NoAssistRu : Access.AccessTexts.NoAssistEn);

@@ -30,6 +30,9 @@ public sealed class ParkingScriptTests
         autopilot on
         wait-until active @FinishPanel 120
         wait 2
+        expect active @ResultTime
+        expect inactive @ResultCrates
+        expect inactive @ResultMargin
         click @ButtonFinishGameParking
         wait-until scene 0 30
         expect saved LEVEL_PARKING2 == 0
