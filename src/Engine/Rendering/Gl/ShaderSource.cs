@@ -241,60 +241,6 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>The sky: horizon to zenith, the sun's disc and glow, clouds projected on a plane high above.</summary>
-    public const string SkyFragment = """
-        #version 330
-        in vec3 skyDir;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec4 clouds;   // x cover, yz drift, w brightness
-        uniform sampler2D cloudMap;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 dir = normalize(skyDir);
-            float up = max(dir.y, 0.0);
-            vec3 rgb = mix(skyHorizon, skyTop, sqrt(up));
-            if (dir.y < 0.0) rgb = skyHorizon * (1.0 - 0.15 * min(-dir.y * 4.0, 1.0));
-            float s = max(dot(dir, -sunDir), 0.0);
-            // s to the 16th by squaring: the same glow, cheaper than pow on the software rasteriser.
-            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4;
-            rgb += sunColor * (step(0.9994, s) * 3.0 + s8 * s8 * 0.3);
-            if (clouds.x > 0.0 && dir.y > 0.0)
-            {
-                vec2 uv = dir.xz / (dir.y + 0.1) * 0.3 + clouds.yz;
-                float n = texture(cloudMap, uv).r;
-                float cover = smoothstep(1.0 - clouds.x * 0.9 - 0.25, 1.0 - clouds.x * 0.9 + 0.15, n) * smoothstep(0.0, 0.05, dir.y);
-                vec3 cloud = mix(skyHorizon, vec3(1.0), 0.55) * clouds.w * (0.8 + 0.2 * n);
-                rgb = mix(rgb, cloud, cover * 0.92);
-            }
-            finalColor = vec4(rgb, 1.0);
-        }
-        """;
-
-    public const string ColorGradingFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform float _Contrast;
-        uniform float _Saturation;
-        uniform float _Warmth;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 rgb = (c.rgb - 0.5) * _Contrast + 0.5;
-            float luma = dot(rgb, vec3(0.299, 0.587, 0.114));
-            rgb = mix(vec3(luma), rgb, _Saturation);
-            rgb *= vec3(1.0 + _Warmth, 1.0, 1.0 - _Warmth);
-            finalColor = vec4(clamp(rgb, 0.0, 1.0), 1.0);
-        }
-        """;
-
     /// <summary>The plain copy of the scene's image to the window: no tint, no blending, opaque.</summary>
     public const string CopyFragment = """
         #version 330
