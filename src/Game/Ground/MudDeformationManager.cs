@@ -135,23 +135,9 @@ public sealed partial class MudDeformationManager : Behaviour
 
     private void Register(MeshRenderer renderer)
     {
-        var source = renderer.Mesh;
+        var own = OwnGroundMesh.Take(renderer, mudLayer, source => allMudMeshes.Exists(r => ReferenceEquals(r.mesh, source)));
+        if (own == null) return;
         var o = renderer.Object;
-        if (source == null || (mudLayer & (1 << o.Layer)) == 0) return;
-        // Asked twice for one object (by hand after the search): a second copy would leave the first record editing a mesh nobody draws.
-        foreach (var r in allMudMeshes)
-        {
-            if (ReferenceEquals(r.mesh, source)) return;
-        }
-        if (!source.IsReadable)
-        {
-            Log.Warning("Меш " + o.Name + " не доступен для чтения! Включи Read/Write в импорте");
-            return;
-        }
-        // Editing a shared mesh would sink every object drawn with it: the object gets its own copy.
-        var own = source.Clone();
-        own.Dynamic = true;
-        renderer.Mesh = own;
         allMudMeshes.Add(new MudMeshData(own, o.Transform));
         if (showDebugInfo) Log.Info($"Зарегистрирован меш: {o.Name}, вершин: {own.VertexCount}");
     }

@@ -111,22 +111,10 @@ public sealed partial class WaterManager : Behaviour
 
     private void Register(MeshRenderer renderer)
     {
-        var source = renderer.Mesh;
+        var own = OwnGroundMesh.Take(renderer, waterLayer, source => allWaterMeshes.Exists(r => ReferenceEquals(r.mesh, source)));
+        if (own == null) return;
         var o = renderer.Object;
-        if (source == null || (waterLayer & (1 << o.Layer)) == 0) return;
-        foreach (var r in allWaterMeshes)
-        {
-            if (ReferenceEquals(r.mesh, source)) return;
-        }
-        if (!source.IsReadable)
-        {
-            Log.Warning("Меш " + o.Name + " не доступен для чтения! Включи Read/Write в импорте");
-            return;
-        }
-        var own = source.Clone();
-        own.Dynamic = true;
         own.RecalculateBounds();
-        renderer.Mesh = own;
         allWaterMeshes.Add(new WaterMeshData(own, o.Transform) { renderer = renderer });
         if (showDebugInfo) Log.Info($"Зарегистрирован меш воды: {o.Name}, вершин: {own.VertexCount}");
     }
